@@ -1,0 +1,10 @@
+namespace CityDrive.Bench;
+
+/// <summary>The benchmark suites by name.</summary>
+internal static class BenchSuites
+{
+    public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        ["frameloop"] = FrameLoopBench.Run,
+    };
+}

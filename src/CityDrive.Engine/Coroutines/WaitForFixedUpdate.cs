@@ -1,0 +1,6 @@
+namespace CityDrive.Engine;
+
+/// <summary>Waits until the end of the next physics step.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction
+{
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Random = CityDrive.Engine.Random;
+global using Object = CityDrive.Engine.Object;

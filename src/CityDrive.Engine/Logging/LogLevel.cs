@@ -1,0 +1,8 @@
+namespace CityDrive.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,164 @@
+namespace CityDrive.Engine;
+
+/// <summary>
+/// One running game: its objects, clocks, scenes and services, and the frame loop that calls the
+/// behaviours. The desktop and the test harness each create one and call <see cref="Tick"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? _threadCurrent;
+    private static Runtime? _current;
+
+    private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private readonly List<IFrameSystem> _frameSystems = new();
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = new LogSink(options.echoLogToConsole);
+        TimeState = new TimeState();
+        Coroutines = new CoroutineScheduler(TimeState);
+        DelayedCalls = new DelayedCalls(TimeState);
+        Lifecycle = new Lifecycle(Coroutines, DelayedCalls);
+        Destroyer = new Destroyer(TimeState);
+        Registry = new ObjectRegistry();
+        RandomSource = new RandomSource(options.seed);
+        Clock = options.clock ?? new SystemClock();
+        App = new AppState();
+        Input = new InputState();
+        Dispatcher = new MainThreadDispatcher();
+        DataPath = options.dataPath ?? DataFolder.Resolve(null);
+        _current = this;
+        _threadCurrent = this;
+        Scenes = new SceneLoader(this);
+        if (options.logFile) Log.OpenFile(Path.Combine(DataPath, "citydrive.log"));
+        Prefs = new PrefsStore(Path.Combine(DataPath, PrefsStore.FileName), Clock);
+    }
+
+    /// <summary>The runtime of this thread, or else the last one created.</summary>
+    public static Runtime Current => _threadCurrent ?? _current
+        ?? throw new InvalidOperationException("No runtime is running.");
+
+    internal static Runtime? CurrentOrNull => _threadCurrent ?? _current;
+
+    internal TimeState TimeState { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+    internal Destroyer Destroyer { get; }
+    internal ObjectRegistry Registry { get; }
+    internal SceneLoader Scenes { get; }
+    internal AppState App { get; }
+
+    public LogSink Log { get; }
+    public RandomSource RandomSource { get; }
+    public Clock Clock { get; set; }
+    public InputState Input { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+    public PrefsStore Prefs { get; }
+
+    /// <summary>The player's data folder: the store, the log and the analytics file live here.</summary>
+    public string DataPath { get; }
+
+    /// <summary>Registers a scene builder under its name.</summary>
+    public void RegisterScene(string name, Action build) => Scenes.Register(name, build);
+
+    /// <summary>Loads a scene right away (at start-up, before the first frame).</summary>
+    public void LoadScene(string name) => Scenes.LoadNow(name);
+
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
+
+    public void RemoveFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Remove(system);
+
+    public void AddFrameSystem(IFrameSystem system) => _frameSystems.Add(system);
+
+    public void RemoveFrameSystem(IFrameSystem system) => _frameSystems.Remove(system);
+
+    /// <summary>
+    /// Runs one frame that took <paramref name="unscaledDelta"/> seconds of real time: fixed steps
+    /// from the accumulator (at most <c>maximumFixedStepsPerFrame</c>), Update, delayed calls,
+    /// coroutines, LateUpdate, then the end of the frame (destruction, scene loads).
+    /// </summary>
+    public void Tick(float unscaledDelta)
+    {
+        _threadCurrent = this;
+        var t = TimeState;
+        if (!(unscaledDelta >= 0f)) unscaledDelta = 0f;
+        Input.BeginFrame();
+
+        t.unscaledDeltaTime = unscaledDelta;
+        t.unscaledTime += unscaledDelta;
+        t.realtimeSinceStartup += unscaledDelta;
+        t.deltaTime = MathF.Min(unscaledDelta, t.maximumDeltaTime) * t.timeScale;
+        t.time += t.deltaTime;
+
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps(t);
+
+        Dispatcher.RunPending();
+        Lifecycle.RunPendingStarts();
+        RunMoment(Lifecycle.Updates, static b => b.Update());
+        DelayedCalls.Run();
+        Coroutines.RunFrame();
+        RunMoment(Lifecycle.LateUpdates, static b => b.LateUpdate());
+        for (var i = 0; i < _frameSystems.Count; i++) _frameSystems[i].AfterLateUpdate();
+
+        Coroutines.RunEndOfFrame();
+        Destroyer.RunEndOfFrame();
+        Scenes.RunEndOfFrame();
+        Lifecycle.Compact();
+        Coroutines.Compact();
+        Registry.Compact();
+        t.frameCount++;
+        Input.EndFrame();
+    }
+
+    private void RunFixedSteps(TimeState t)
+    {
+        t.accumulator += t.deltaTime;
+        var steps = 0;
+        while (t.accumulator >= t.fixedDeltaTime - 1e-7 && t.fixedDeltaTime > 0f)
+        {
+            if (steps == t.maximumFixedStepsPerFrame)
+            {
+                // A slow frame drops the time it cannot catch up with instead of snowballing.
+                t.accumulator = 0;
+                break;
+            }
+            t.accumulator -= t.fixedDeltaTime;
+            t.fixedTime += t.fixedDeltaTime;
+            t.inFixedTimeStep = true;
+            RunMoment(Lifecycle.FixedUpdates, static b => b.FixedUpdate());
+            for (var i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].Step(t.fixedDeltaTime);
+            t.inFixedTimeStep = false;
+            Coroutines.RunAfterFixedStep();
+            steps++;
+        }
+    }
+
+    private static void RunMoment(BehaviourList list, Action<Behaviour> moment)
+    {
+        // Entries enabled during the walk join the next frame; the count is read once.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.started) continue;
+            Lifecycle.Call(b, moment);
+        }
+    }
+
+    /// <summary>Tells every live behaviour that the app was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        foreach (var b in Registry.FindAll<Behaviour>())
+            if (b.isActiveAndEnabled) Lifecycle.Call(b, x => x.OnApplicationPause(paused));
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (ReferenceEquals(_current, this)) _current = null;
+        if (ReferenceEquals(_threadCurrent, this)) _threadCurrent = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace CityDrive.Engine;
+
+internal enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}
