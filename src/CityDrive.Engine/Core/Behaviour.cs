@@ -84,4 +84,22 @@ public abstract class Behaviour : Component
     public void CancelInvoke(Action action) => gameObject.runtime.DelayedCalls.Cancel(this, action);
 
     public bool IsInvoking(Action action) => gameObject.runtime.DelayedCalls.IsPending(this, action);
+
+    /// <summary>Calls the parameterless method named <paramref name="methodName"/> after <paramref name="seconds"/> of scaled time.</summary>
+    public void Invoke(string methodName, float seconds)
+    {
+        if (NamedMethods.Bind(this, methodName) is { } action) Invoke(action, seconds);
+    }
+
+    public void InvokeRepeating(string methodName, float seconds, float repeatRate)
+    {
+        if (NamedMethods.Bind(this, methodName) is { } action) InvokeRepeating(action, seconds, repeatRate);
+    }
+
+    public void CancelInvoke(string methodName)
+    {
+        if (NamedMethods.Bind(this, methodName) is { } action) CancelInvoke(action);
+    }
+
+    public bool IsInvoking(string methodName) => NamedMethods.Bind(this, methodName) is { } action && IsInvoking(action);
 }

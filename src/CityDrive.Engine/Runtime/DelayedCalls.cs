@@ -1,6 +1,6 @@
 namespace CityDrive.Engine;
 
-/// <summary>Calls queued with <see cref="Behaviour.Invoke"/>, due in scaled time.</summary>
+/// <summary>Calls queued with <see cref="Behaviour.Invoke(Action, float)"/>, due in scaled time.</summary>
 internal sealed class DelayedCalls
 {
     private readonly List<Entry> _entries = new();

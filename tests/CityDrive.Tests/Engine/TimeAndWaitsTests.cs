@@ -86,6 +86,25 @@ public sealed class TimeAndWaitsTests : IDisposable
     }
 
     [Fact]
+    public void A_call_by_method_name_runs_once_and_can_be_cancelled()
+    {
+        var w = new GameObject("w").AddComponent<Waiter>();
+        w.Invoke("Mark", 0.5f);
+        Assert.True(w.IsInvoking("Mark"));
+        _game.Advance(0.6f);
+        Assert.True(w.invoked);
+        Assert.False(w.IsInvoking("Mark"));
+
+        w.invoked = false;
+        w.Invoke("Mark", 0.5f);
+        w.CancelInvoke("Mark");
+        w.Invoke("NoSuchMethod", 0.1f);
+        _game.Advance(1f);
+        Assert.False(w.invoked);
+        Assert.Contains(_game.Errors, e => e.Contains("NoSuchMethod"));
+    }
+
+    [Fact]
     public void Wait_for_fixed_update_resumes_once_per_fixed_step()
     {
         var w = new GameObject("w").AddComponent<Waiter>();
