@@ -8,7 +8,7 @@ internal static class FrameLoopBench
 {
     private const int ObjectCount = 10_000;
     private const int WarmFrames = 300;
-    private const int MeasuredFrames = 2_000;
+    private const int MeasuredFrames = 5_000;
 
     private sealed class Spinner : Behaviour
     {
@@ -29,12 +29,12 @@ internal static class FrameLoopBench
         for (var i = 0; i < WarmFrames; i++) runtime.Tick(1f / 60f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++) runtime.Tick(1f / 60f);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        BenchReport.Result("frameloop.ms_per_frame", watch.Elapsed.TotalMilliseconds / MeasuredFrames, "ms");
+        BenchReport.Result("frameloop.ms_per_frame", elapsed.TotalMilliseconds / MeasuredFrames, "ms");
         BenchReport.Result("frameloop.bytes_per_frame", (double)allocated / MeasuredFrames, "B");
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
