@@ -1,0 +1,102 @@
+using CityDrive.Game.Analytics;
+using CityDrive.Platform.Analytics;
+
+namespace CityDrive.Tests.Game.analytics;
+
+public sealed class Admob_LogHelperTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+
+    public Admob_LogHelperTests() => Logging.Logs = false;
+
+    public void Dispose()
+    {
+        Logging.Logs = false;
+        _game.Dispose();
+    }
+
+    private string[] Events => AnalyticsLog.For(_game.Runtime).EventNames();
+
+    private string[] Lines => _game.Log.Select(e => e.message).ToArray();
+
+    [Theory]
+    [InlineData(0, "AdmobInitializing")]
+    [InlineData(1, "AdmobInitialized")]
+    [InlineData(2, "Admob_iAd_LoadRequest_H_Ecpm")]
+    [InlineData(16, "Admob_iAd_NoInventery_L_Ecpm")]
+    [InlineData(30, "Admob_AB_Loaded_M_Ecpm")]
+    [InlineData(37, "Admob_AB_NoInventory_L_Ecpm")]
+    [InlineData(51, "Admob_MB_NoInventory_M_Ecpm")]
+    [InlineData(65, "Admob_rAd_NoInventery_H_Ecpm")]
+    [InlineData(73, "Admob_rAd_Loaded_L_Ecpm")]
+    [InlineData(77, "Admob_riAd_LoadRequest_H_Ecpm")]
+    [InlineData(89, "Admob_riAd_Displayed_M_Ecpm")]
+    [InlineData(90, "Admob_riAd_Closed_M_Ecpm")]
+    [InlineData(92, "Admob_riAd_Displayed_L_Ecpm")]
+    public void An_advert_step_sends_its_event_name_and_echoes_it(int value, string name)
+    {
+        Admob_LogHelper.LogSender((AdmobEvents)value);
+
+        Assert.Equal([name], Events);
+        Assert.Contains("GR >> " + name, Lines);
+    }
+
+    [Theory]
+    [InlineData(74)]
+    [InlineData(75)]
+    [InlineData(76)]
+    [InlineData(88)]
+    [InlineData(91)]
+    [InlineData(94)]
+    [InlineData(-1)]
+    [InlineData(95)]
+    [InlineData(int.MaxValue)]
+    public void Reward_steps_and_unknown_values_send_and_write_nothing(int value)
+    {
+        Admob_LogHelper.LogSender((AdmobEvents)value);
+
+        Assert.Empty(Events);
+        Assert.Empty(Lines);
+    }
+
+    [Fact]
+    public void Every_other_step_has_a_name_of_its_own()
+    {
+        int[] silent = [74, 75, 76, 88, 91, 94];
+        for (var v = 0; v <= 94; v++) Admob_LogHelper.LogSender((AdmobEvents)v);
+
+        Assert.Equal(95 - silent.Length, Events.Distinct().Count());
+        Assert.Equal(95, Enum.GetValues<AdmobEvents>().Length);
+    }
+
+    [Fact]
+    public void The_switch_silences_the_echo_but_not_the_event()
+    {
+        Logging.Logs = true;
+
+        Admob_LogHelper.LogSender(AdmobEvents.Initializing);
+        Admob_LogHelper.LogGAEvent("Fallback started: error \"timeout\"");
+        Logging.Log("quiet");
+
+        Assert.Equal(["AdmobInitializing", "Fallback started: error \"timeout\""], Events);
+        Assert.Empty(Lines);
+    }
+
+    [Theory]
+    [InlineData("Drift", 3, "GR >> LevelStarted_Drift_Level_3", "LevelStarted_Drift_Level_3", "started")]
+    [InlineData("Drift", 3, "GR >> LevelFail_Drift_Level_Number_3", "LevelFail_Drift_Level_3", "fail")]
+    [InlineData("Drift", 3, "GR >> LevelComplete_Drift_Level_3", "LevelComplete_Drift_Level_3", "complete")]
+    [InlineData("", -2, "GR >> LevelStarted__Level_-2", "LevelStarted__Level_-2", "started")]
+    public void Level_operations_write_their_line_and_send_their_event(string mode, int level, string line, string name, string kind)
+    {
+        switch (kind)
+        {
+            case "started": Admob_LogHelper.MissionOrLevelStartedEventLog(mode, level); break;
+            case "fail": Admob_LogHelper.MissionOrLevelFailEventLog(mode, level); break;
+            default: Admob_LogHelper.MissionOrLevelCompletedEventLog(mode, level); break;
+        }
+
+        Assert.Equal([line], Lines);
+        Assert.Equal([name], Events);
+    }
+}
