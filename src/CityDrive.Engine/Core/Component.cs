@@ -39,6 +39,9 @@ public abstract class Component : Object
 
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
+    /// <summary>Called once when the component has joined its game object (renderers, cameras and sources register here).</summary>
+    internal virtual void Attached() { }
+
     /// <summary>Called once when the component is really destroyed, after OnDestroy.</summary>
     internal virtual void Release() { }
 

@@ -104,6 +104,7 @@ public sealed class GameObject : Object
         component.Attach(this);
         _components.Add(component);
         runtime.Registry.Add(component);
+        component.Attached();
         runtime.Lifecycle.Added(component);
         return component;
     }

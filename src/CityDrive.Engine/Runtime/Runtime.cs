@@ -33,6 +33,9 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneLoader(this);
         if (options.logFile) Log.OpenFile(Path.Combine(DataPath, "citydrive.log"));
         Prefs = new PrefsStore(Path.Combine(DataPath, PrefsStore.FileName), Clock);
+        Presentation = new Presentation(this);
+        AddFrameSystem(Presentation.ui);
+        AddFrameSystem(Presentation.audio);
     }
 
     /// <summary>The runtime of this thread, or else the last one created.</summary>
@@ -49,6 +52,9 @@ public sealed class Runtime : IDisposable
     internal ObjectRegistry Registry { get; }
     internal SceneLoader Scenes { get; }
     internal AppState App { get; }
+
+    /// <summary>What the desktop draws and sounds: cameras, renderers, canvases, audio sources.</summary>
+    internal Presentation Presentation { get; }
 
     public LogSink Log { get; }
     public RandomSource RandomSource { get; }

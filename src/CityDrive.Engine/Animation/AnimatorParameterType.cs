@@ -1,0 +1,9 @@
+namespace CityDrive.Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}

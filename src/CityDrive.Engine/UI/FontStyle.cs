@@ -1,0 +1,9 @@
+namespace CityDrive.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,10 @@
+namespace CityDrive.Engine;
+
+/// <summary>How a selectable looks right now.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

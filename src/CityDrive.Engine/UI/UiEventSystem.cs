@@ -1,0 +1,90 @@
+namespace CityDrive.Engine;
+
+/// <summary>
+/// Turns the pointer and keys of each frame into interface events, after LateUpdate: the topmost
+/// raycast target under the pointer is hovered; a press and a release on the same selectable click
+/// it; a button's shortcut key clicks it. Graphics above a selectable block it, as a full-screen
+/// panel blocks the buttons behind it.
+/// </summary>
+internal sealed class UiEventSystem : IFrameSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiElement> _elements = new();
+
+    public UiEventSystem(Runtime runtime) => _runtime = runtime;
+
+    public Selectable? hovered { get; private set; }
+
+    public Selectable? pressed { get; private set; }
+
+    public void AfterLateUpdate()
+    {
+        var input = _runtime.Input;
+        var hit = Raycast(input.mousePosition);
+        var handler = hit?.handler;
+        hovered = handler;
+        if (input.WentDown(KeyCode.Mouse0))
+        {
+            pressed = handler;
+            handler?.PointerDown(hit!.Value.referencePoint);
+        }
+        else if (input.IsDown(KeyCode.Mouse0) && pressed is not null && hit is { } h)
+        {
+            pressed.PointerDrag(h.referencePoint);
+        }
+        if (input.WentUp(KeyCode.Mouse0))
+        {
+            var wasPressed = pressed;
+            pressed = null;
+            if (wasPressed is not null && ReferenceEquals(wasPressed, handler)) wasPressed.Click();
+        }
+        RunShortcuts(input);
+    }
+
+    /// <summary>The topmost raycast target under a point in window pixels, or null.</summary>
+    public UiHit? Raycast(Vector2 screenPoint)
+    {
+        int w = Screen.width, h = Screen.height;
+        CollectRootCanvases(_runtime.Presentation, _canvases);
+        for (var c = _canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = _canvases[c];
+            var point = screenPoint / canvas.ScaleFactor(w, h);
+            _elements.Clear();
+            canvas.CollectElements(_elements, w, h);
+            for (var i = _elements.Count - 1; i >= 0; i--)
+            {
+                var e = _elements[i];
+                if (!e.graphic.raycastTarget || !e.blocksRaycasts || !e.rect.Contains(point)) continue;
+                return new UiHit(e.graphic, canvas, point);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The shown root canvases from the lowest sorting order to the highest (stable for equal orders).</summary>
+    public static void CollectRootCanvases(Presentation presentation, List<Canvas> into)
+    {
+        into.Clear();
+        var all = presentation.canvases;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            var at = into.Count;
+            while (at > 0 && into[at - 1].sortingOrder > c.sortingOrder) at--;
+            into.Insert(at, c);
+        }
+    }
+
+    private void RunShortcuts(InputState input)
+    {
+        var selectables = _runtime.Presentation.selectables;
+        for (var i = 0; i < selectables.Count; i++)
+        {
+            if (selectables[i] is not Button { shortcut: not KeyCode.None } b || !input.WentDown(b.shortcut)) continue;
+            if (b.IsInteractable()) b.Click();
+        }
+    }
+}
