@@ -18,6 +18,7 @@ internal sealed class AppState
     public int targetFrameRate = -1;
     public Action<string>? urlOpener;
     public readonly List<string> openedUrls = new();
+    public readonly Dictionary<string, string> launchOptions = new(StringComparer.Ordinal);
 
     public NetworkReachability reachability
     {
