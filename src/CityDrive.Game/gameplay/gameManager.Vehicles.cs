@@ -1,0 +1,95 @@
+using System.Collections;
+
+namespace CityDrive.Game.Gameplay;
+
+// On foot and driving: which body the player controls, and the cameras, minimap and traffic that
+// follow it.
+public partial class gameManager
+{
+    private const float LeaveDelay = 1f;
+    private static readonly Vector3 DrivingMinimapScale = new(1.6f, 1.6f, 1.6f);
+
+    public GameObject? bikeCamera, bikeControls;
+
+    /// <summary>The body the player controls now: the character, a vehicle or a parked car.</summary>
+    public Transform? currentPlayer;
+
+    /// <summary>A visit starts on foot, with the spawned car parked and its engine off.</summary>
+    public void characterControllerActiveStart()
+    {
+        currentPlayer = walkerObject.IsAlive() ? walkerObject!.transform : null;
+        SceneSwitch.Set(walkerObject, true);
+        SceneSwitch.Set(dogPlayer, true);
+        SceneSwitch.Set(walkerCamera, true);
+        SceneSwitch.Set(drv_Camera, false);
+        SceneSwitch.Set(drv_Canvas, false);
+    }
+
+    /// <summary>The door button: the player gets into <see cref="inControllCar"/>.</summary>
+    public void characterControllerDeactivated()
+    {
+        SceneSwitch.Set(walkerObject, false);
+        SceneSwitch.Set(dogPlayer, false);
+        SceneSwitch.Set(walkerCamera, false);
+        var vehicle = inControllCar.IsAlive() ? inControllCar : null;
+        SceneSwitch.Set(bikeCamera, true);
+        SceneSwitch.Set(bikeControls, true);
+        if (miniMapObject.IsAlive()) miniMapObject!.transform.localScale = DrivingMinimapScale;
+        if (vehicle is not null) currentPlayer = vehicle.transform;
+    }
+
+    /// <summary>
+    /// The leave button: the vehicle brakes at once, and a second later the character and the dog
+    /// stand beside it.
+    /// </summary>
+    public void characterControllerActive()
+    {
+        var vehicle = inControllCar.IsAlive() ? inControllCar : null;
+        StartCoroutine(LeaveAfterDelay(vehicle));
+        GameEvents.Log("CharacterController_Activate");
+    }
+
+    private IEnumerator LeaveAfterDelay(GameObject? vehicle)
+    {
+        yield return new WaitForSeconds(LeaveDelay);
+        currentPlayer = walkerObject.IsAlive() ? walkerObject!.transform : null;
+        SceneSwitch.Set(walkerObject, true);
+        SceneSwitch.Set(dogPlayer, true);
+        SceneSwitch.Set(walkerCamera, true);
+        if (vehicle.IsAlive()) PlaceCharacterBeside(vehicle!);
+        SceneSwitch.Set(bikeCamera, false);
+        SceneSwitch.Set(bikeControls, false);
+    }
+
+    private void PlaceCharacterBeside(GameObject vehicle)
+    {
+        var spawn = vehicle.GetComponent<driftdetactor>()?.characterSpawnPoint;
+        if (!spawn.IsAlive())
+        {
+            Debug.LogError($"Vehicle {vehicle.name} has no character spawn point; the character stays where it was.");
+            return;
+        }
+        var position = spawn!.transform.position;
+        if (walkerObject.IsAlive()) walkerObject!.transform.position = position;
+        if (walkerCamera.IsAlive()) walkerCamera!.transform.position = position;
+        if (dogPlayer.IsAlive()) dogPlayer!.transform.position = position;
+    }
+
+    /// <summary>The parked-car door button: the scenery car is swapped for a drivable copy and entered.</summary>
+    public void staticCarControllerActivated()
+    {
+        if (playerCar.IsAlive())
+        {
+            currentPlayer = playerCar!.transform;
+            GameEvents.Log("NewCarController_Activated");
+        }
+        SceneSwitch.Set(statitcCarDoorBtn, false);
+        if (staticCarObject.IsAlive() && staticCarObject!.GetComponent<controllerObject>() is { } parked) parked.controllerActivate();
+    }
+
+    /// <summary>Stops every driving input; the in-game advert panel calls it when the player leaves it.</summary>
+    public void stopControllerBtn()
+    {
+        GameEvents.Log("InGame_40Sec_AdShow");
+    }
+}
