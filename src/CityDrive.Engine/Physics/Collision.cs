@@ -1,13 +1,13 @@
 namespace CityDrive.Engine;
 
-/// <summary>What a behaviour learns about an impact.</summary>
+/// <summary>What a behaviour learns about an impact, as seen from its own object.</summary>
 public sealed class Collision
 {
-    public Collision(Collider collider, Vector3 relativeVelocity, Vector3 point)
+    public Collision(Collider collider, Vector3 relativeVelocity, ContactPoint[] contacts)
     {
         this.collider = collider;
         this.relativeVelocity = relativeVelocity;
-        this.point = point;
+        this.contacts = contacts;
     }
 
     /// <summary>The other object's collider.</summary>
@@ -17,7 +17,16 @@ public sealed class Collision
 
     public Transform transform => collider.transform;
 
+    /// <summary>The other object's rigid body, or null for static scenery.</summary>
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
+
+    /// <summary>The velocity of the receiver relative to the other object when they met; its length is the impact speed.</summary>
     public Vector3 relativeVelocity { get; }
 
-    public Vector3 point { get; }
+    /// <summary>The contact points (one to four).</summary>
+    public ContactPoint[] contacts { get; }
+
+    public int contactCount => contacts.Length;
+
+    public ContactPoint GetContact(int index) => contacts[index];
 }
