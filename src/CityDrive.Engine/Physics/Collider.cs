@@ -50,7 +50,7 @@ public abstract class Collider : Behaviour
             world?.Flush();
             if (shapes.Count == 0) return new Bounds(transform.position, Vector3.Zero);
             var result = shapes[0].WorldBoundingBox.ToBounds();
-            for (var i = 1; i < shapes.Count; i++) result = result.Encapsulate(shapes[i].WorldBoundingBox.ToBounds());
+            for (var i = 1; i < shapes.Count; i++) result.Encapsulate(shapes[i].WorldBoundingBox.ToBounds());
             return result;
         }
     }

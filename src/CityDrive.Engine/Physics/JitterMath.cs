@@ -20,9 +20,9 @@ internal static class JitterMath
 
     public static Bounds ToBounds(this JBoundingBox box)
     {
-        var min = box.Min.ToNumerics();
-        var max = box.Max.ToNumerics();
-        return new Bounds((min + max) * 0.5f, max - min);
+        var bounds = new Bounds();
+        bounds.SetMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
+        return bounds;
     }
 
     public static JBoundingBox ToJitterBox(Vector3 min, Vector3 max) => new(min.ToJitter(), max.ToJitter());

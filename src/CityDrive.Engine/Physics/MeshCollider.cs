@@ -5,13 +5,26 @@ namespace CityDrive.Engine;
 
 /// <summary>
 /// A collider made of triangles (ramps, courses, terrain): vertices in the object's space and three
-/// indices per triangle. Meant for static scenery and kinematic bodies; Jitter cannot give a
+/// indices per triangle, from a <see cref="Mesh"/> or plain arrays. Meant for static scenery and kinematic bodies; Jitter cannot give a
 /// falling triangle soup a sound mass.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int[] _triangles = Array.Empty<int>();
+
+    private Mesh? _sharedMesh;
+
+    /// <summary>The mesh whose triangles collide (read when set; set it again after editing the mesh).</summary>
+    public Mesh? sharedMesh
+    {
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            if (value is not null) SetTriangles(value.vertices, value.triangles);
+        }
+    }
 
     public IReadOnlyList<Vector3> vertices => _vertices;
 

@@ -100,4 +100,21 @@ public sealed class PhysicsQueryTests : IDisposable
         Assert.True(_game.Logged("Nowhere"));
         Assert.Equal(0, LayerMask.NameToLayer("Default"));
     }
+
+    [Fact]
+    public void A_mesh_collider_ramp_is_hit_at_its_slope_and_a_broken_mesh_is_refused_with_a_log_line()
+    {
+        var ramp = new GameObject("Ramp");
+        var mesh = ramp.AddComponent<MeshCollider>();
+        // A 10 m long ramp rising 5 m along +Z.
+        mesh.SetTriangles(
+            new[] { new Vector3(-2, 0, 0), new Vector3(2, 0, 0), new Vector3(-2, 5, 10), new Vector3(2, 5, 10) },
+            new[] { 0, 2, 1, 1, 2, 3 });
+        Assert.True(CityDrive.Engine.Physics.Raycast(new Vector3(0, 10, 4), Vector3.down, out var hit, 20f));
+        Assert.Equal(2f, hit.point.Y, 3);
+
+        mesh.SetTriangles(new[] { Vector3.Zero }, new[] { 0, 1, 2 });
+        Assert.True(_game.Logged("outside the 1 vertices"));
+        Assert.True(CityDrive.Engine.Physics.Raycast(new Vector3(0, 10, 4), Vector3.down, 20f));
+    }
 }
