@@ -4,10 +4,10 @@ namespace CityDrive.Platform.EngineSound;
 /// Synthesises an engine note from revolutions and load: the firing frequency of a four-stroke
 /// engine and a few of its harmonics, with combustion noise pulsed at the firing rate and a
 /// one-pole low-pass for the muffled interior sound. Parameters are set from the game thread and
-/// glide inside <see cref="Render"/> (which the audio device may call from its own thread), so
+/// glide inside <see cref="Generate"/> (called by the mixer between frames), so
 /// changes never click.
 /// </summary>
-public sealed class EngineToneGenerator
+public sealed class EngineToneGenerator : IAudioGenerator
 {
     private static readonly float[] HarmonicWeights = [1f, 0.55f, 0.32f, 0.2f, 0.1f];
     private static readonly float[] HarmonicNumbers = [1f, 2f, 3f, 4f, 6f];
@@ -18,12 +18,17 @@ public sealed class EngineToneGenerator
     private float _load;
     private float _level;
     private float _filtered;
+    private float _whinePhase;
+    private float _whineFrequency;
+    private float _whineLevel;
     private uint _noise = 0x9E3779B9u;
 
     private volatile float _targetRpm;
     private volatile float _targetLoad;
     private volatile float _targetLevel;
     private volatile float _lowPass = 1f;
+    private volatile float _targetWhineFrequency = 400f;
+    private volatile float _targetWhineLevel;
 
     /// <summary>Cylinders of the engine; four strokes fire each cylinder every second turn.</summary>
     public int cylinders { get; set; } = 4;
@@ -56,11 +61,25 @@ public sealed class EngineToneGenerator
         set => _lowPass = float.IsFinite(value) ? Math.Clamp(value, 0.01f, 1f) : 1f;
     }
 
+    /// <summary>Pitch of the gear whine in hertz (it follows the road speed, not the engine).</summary>
+    public float whineFrequency
+    {
+        get => _targetWhineFrequency;
+        set => _targetWhineFrequency = float.IsFinite(value) ? Math.Clamp(value, 20f, 4000f) : 400f;
+    }
+
+    /// <summary>Level of the gear whine, 0..1 (loud in reverse).</summary>
+    public float whineLevel
+    {
+        get => _targetWhineLevel;
+        set => _targetWhineLevel = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
     /// <summary>The note's fundamental in hertz for <paramref name="revolutions"/> per minute.</summary>
     public float FiringFrequency(float revolutions) => revolutions / 60f * (cylinders / 2f);
 
     /// <summary>Fills <paramref name="buffer"/> with mono samples in −1..1.</summary>
-    public void Render(Span<float> buffer, int sampleRate)
+    public void Generate(Span<float> buffer, int sampleRate)
     {
         if (sampleRate <= 0)
         {
@@ -71,6 +90,8 @@ public sealed class EngineToneGenerator
         var targetLoad = _targetLoad;
         var targetLevel = targetRpm > 0f ? _targetLevel : 0f;
         var lowPass = _lowPass;
+        var targetWhineFrequency = _targetWhineFrequency;
+        var targetWhineLevel = targetRpm > 0f ? _targetWhineLevel : 0f;
         // Parameters settle in about 50 ms whatever the buffer size.
         var glide = 1f - MathF.Exp(-1f / (0.05f * sampleRate));
         var inverseRate = 1f / sampleRate;
@@ -80,6 +101,8 @@ public sealed class EngineToneGenerator
             _rpm += (targetRpm - _rpm) * glide;
             _load += (targetLoad - _load) * glide;
             _level += (targetLevel - _level) * glide;
+            _whineFrequency += (targetWhineFrequency - _whineFrequency) * glide;
+            _whineLevel += (targetWhineLevel - _whineLevel) * glide;
             var fundamental = FiringFrequency(_rpm);
 
             var tone = 0f;
@@ -96,7 +119,10 @@ public sealed class EngineToneGenerator
             var pulse = 0.5f + 0.5f * MathF.Cos(_firingPhase * MathF.Tau);
             var noise = NextNoise() * pulse * (0.08f + 0.3f * _load);
 
-            var raw = (tone * (0.35f + 0.35f * _load) + noise) * _level;
+            _whinePhase = Wrap(_whinePhase + MathF.Min(_whineFrequency, nyquist) * inverseRate);
+            var whine = _whineLevel * 0.3f * MathF.Sin(_whinePhase * MathF.Tau);
+
+            var raw = (tone * (0.35f + 0.35f * _load) + noise + whine) * _level;
             _filtered += (raw - _filtered) * lowPass;
             buffer[i] = MathF.Tanh(_filtered * 1.5f);
         }

@@ -131,7 +131,7 @@ public sealed class RoadGraph
                         var outDirection = otherRoad.from == node ? 0 : 1;
                         var j = Math.Min(i, otherRoad.lanesEachWay - 1);
                         var outgoing = _lanes[firstLane[other] + outDirection * otherRoad.lanesEachWay + j];
-                        var connector = Connect(incoming, outgoing, uTurn: other == r);
+                        var connector = Connect(incoming, outgoing, uTurn: other == r, junction: around.Count >= 3 ? node : -1);
                         connections[incoming.index].Add(connector);
                         connector.SetNext([outgoing]);
                     }
@@ -168,7 +168,7 @@ public sealed class RoadGraph
         }
     }
 
-    private RoadLane Connect(RoadLane incoming, RoadLane outgoing, bool uTurn)
+    private RoadLane Connect(RoadLane incoming, RoadLane outgoing, bool uTurn, int junction)
     {
         var from = incoming.end;
         var to = outgoing.start;
@@ -191,7 +191,7 @@ public sealed class RoadGraph
             control = (from + to) * 0.5f;
             speed = MathF.Min(incoming.speedLimit, outgoing.speedLimit);
         }
-        var connector = new RoadLane(_lanes.Count, from, control, to, speed, isConnector: true);
+        var connector = new RoadLane(_lanes.Count, from, control, to, speed, isConnector: true, junction);
         _lanes.Add(connector);
         return connector;
     }

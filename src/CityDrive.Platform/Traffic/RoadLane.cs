@@ -10,8 +10,9 @@ public sealed class RoadLane
 {
     private RoadLane[] _next = [];
 
-    internal RoadLane(int index, Vector3 start, Vector3 control, Vector3 end, float speedLimit, bool isConnector)
+    internal RoadLane(int index, Vector3 start, Vector3 control, Vector3 end, float speedLimit, bool isConnector, int junction = -1)
     {
+        this.junction = junction;
         this.index = index;
         this.start = start;
         this.control = control;
@@ -38,6 +39,12 @@ public sealed class RoadLane
 
     /// <summary>True for the curves that cross a junction or turn at a dead end.</summary>
     public bool isConnector { get; }
+
+    /// <summary>
+    /// For a connector across a junction where roads cross or merge (three roads or more), that
+    /// junction's node: one car at a time crosses it. −1 for road lanes, bends and dead ends.
+    /// </summary>
+    public int junction { get; }
 
     /// <summary>The lanes a car may take at the end of this one.</summary>
     public IReadOnlyList<RoadLane> next => _next;

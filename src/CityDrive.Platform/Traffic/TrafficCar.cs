@@ -2,7 +2,7 @@ namespace CityDrive.Platform.Traffic;
 
 /// <summary>
 /// A traffic car: a lane follower that keeps its lane, slows for turns and for whatever is ahead,
-/// and is moved by its TrafficSpawner (one loop for all cars, no per-car update).
+/// and is moved by its <see cref="TrafficSpawner"/> (one loop for all cars, no per-car update).
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
@@ -28,6 +28,9 @@ public sealed class TrafficCar : Behaviour
     public float rideHeight;
 
     private LaneCursor _cursor;
+
+    /// <summary>The junction node this car may cross now; −1 for none.</summary>
+    internal int heldJunction = -1;
 
     /// <summary>Metres per second along the lane.</summary>
     public float speed { get; private set; }

@@ -11,7 +11,7 @@ public sealed class EngineToneGeneratorTests
         var samples = new float[(int)(SampleRate * seconds)];
         // Small buffers, as an audio device asks for them.
         for (var offset = 0; offset < samples.Length; offset += 512)
-            generator.Render(samples.AsSpan(offset, Math.Min(512, samples.Length - offset)), SampleRate);
+            generator.Generate(samples.AsSpan(offset, Math.Min(512, samples.Length - offset)), SampleRate);
         return samples;
     }
 

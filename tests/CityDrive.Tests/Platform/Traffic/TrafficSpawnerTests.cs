@@ -1,0 +1,154 @@
+using CityDrive.Platform.Traffic;
+
+namespace CityDrive.Tests.Platform.Traffic;
+
+public sealed class TrafficSpawnerTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+    private int _made;
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>A block of streets: a grid of <paramref name="size"/>×<paramref name="size"/> junctions 80 m apart around <paramref name="origin"/>.</summary>
+    private static void AddGrid(RoadGraph graph, Vector3 origin, int size)
+    {
+        for (var i = 0; i < size; i++)
+        {
+            for (var j = 0; j < size; j++)
+            {
+                var here = origin + new Vector3(i * 80f, 0f, j * 80f);
+                if (i + 1 < size) graph.AddRoad(here, here + new Vector3(80f, 0f, 0f), lanesEachWay: 1 + (j % 2));
+                if (j + 1 < size) graph.AddRoad(here, here + new Vector3(0f, 0f, 80f));
+            }
+        }
+    }
+
+    private Prefab CarModel() => new("TrafficCar", () =>
+    {
+        _made++;
+        var car = new GameObject("TrafficCar").AddComponent<TrafficCar>();
+        // Mixed speeds, so faster cars catch up with slower ones.
+        car.cruiseSpeed = Random.Range(7f, 15f);
+        return car.gameObject;
+    });
+
+    private (TrafficSpawner spawner, Camera reference) Start(RoadGraph graph, int count, float radius)
+    {
+        TrafficSpawner spawner = null!;
+        Camera reference = null!;
+        _game.Load("Traffic", () =>
+        {
+            reference = new GameObject("PlayerCamera").AddComponent<Camera>();
+            reference.transform.position = new Vector3(120f, 2f, 120f);
+            spawner = new GameObject("TrafficSpawner").AddComponent<TrafficSpawner>();
+            spawner.referenceCamera = reference;
+            spawner.roads = graph;
+            spawner.maxVehicles = count;
+            spawner.spawnRadius = radius;
+            spawner.vehiclePrefabs = [CarModel()];
+        });
+        return (spawner, reference);
+    }
+
+    [Fact]
+    public void Traffic_stays_on_the_road_and_keeps_its_distance_for_a_minute()
+    {
+        var graph = new RoadGraph();
+        AddGrid(graph, Vector3.Zero, 4);
+        var (spawner, _) = Start(graph, count: 14, radius: 400f);
+        var travelled = new Dictionary<TrafficCar, float>();
+        var last = new Dictionary<TrafficCar, Vector3>();
+
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            _game.Frame();
+            foreach (var car in spawner.activeCars)
+            {
+                var position = car.transform.position;
+                Assert.True(graph.IsOnRoad(position), $"{car.name} left the road at {position} after {frame} frames");
+                travelled[car] = travelled.GetValueOrDefault(car) + (last.TryGetValue(car, out var before) ? Vector3.Distance(before, position) : 0f);
+                last[car] = position;
+                foreach (var other in spawner.activeCars)
+                {
+                    if (ReferenceEquals(car, other)) continue;
+                    Assert.True(Vector3.Distance(position, other.transform.position) > 3f, $"two cars met at {position} after {frame} frames");
+                }
+            }
+        }
+
+        Assert.Equal(14, spawner.activeCount);
+        // Everyone got somewhere: no gridlock.
+        Assert.All(travelled.Values, metres => Assert.True(metres > 200f, $"a car drove only {metres} m"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Cars_out_of_range_go_and_the_count_is_made_up_near_the_player_again()
+    {
+        var graph = new RoadGraph();
+        AddGrid(graph, Vector3.Zero, 4);
+        AddGrid(graph, new Vector3(2000f, 0f, 0f), 4);
+        var (spawner, reference) = Start(graph, count: 6, radius: 200f);
+        _game.Frame();
+        Assert.Equal(6, spawner.activeCount);
+        Assert.All(spawner.activeCars, c => Assert.True(c.transform.position.X < 500f));
+
+        reference.transform.position = new Vector3(2120f, 2f, 120f);
+        _game.Frame();
+        Assert.All(spawner.activeCars, c => Assert.True(c.transform.position.X > 1500f));
+
+        Assert.True(_game.AdvanceUntil(() => spawner.activeCount == 6, 5f));
+        _game.Advance(1f);
+        Assert.Equal(6, spawner.activeCount);
+        Assert.All(spawner.activeCars, c => Assert.InRange(Vector3.Distance(c.transform.position, reference.transform.position), 0f, 200f + spawner.despawnMargin));
+        Assert.Equal(6, _made);
+    }
+
+    [Fact]
+    public void The_container_is_announced_on_the_first_frame_and_hiding_it_freezes_the_traffic()
+    {
+        GameObject? announced = null;
+        Action<GameObject> keep = c => announced = c;
+        TrafficSpawner.containerRegistered += keep;
+        try
+        {
+            var graph = new RoadGraph();
+            AddGrid(graph, Vector3.Zero, 3);
+            var (spawner, _) = Start(graph, count: 4, radius: 300f);
+            Assert.Null(announced);
+            _game.Frame();
+
+            Assert.Same(spawner.vehicleContainer!.gameObject, announced);
+            Assert.All(spawner.activeCars, c => Assert.Same(spawner.vehicleContainer, c.transform.parent));
+            var car = spawner.activeCars[0];
+            announced!.SetActive(false);
+            var parked = car.transform.position;
+            _game.Advance(2f);
+            Assert.Equal(parked, car.transform.position);
+            Assert.False(car.gameObject.activeInHierarchy);
+
+            announced.SetActive(true);
+            _game.Advance(1f);
+            Assert.NotEqual(parked, car.transform.position);
+        }
+        finally
+        {
+            TrafficSpawner.containerRegistered -= keep;
+        }
+    }
+
+    [Fact]
+    public void A_model_without_a_traffic_car_is_dropped_with_an_error()
+    {
+        var graph = new RoadGraph();
+        AddGrid(graph, Vector3.Zero, 3);
+        var (spawner, _) = Start(graph, count: 3, radius: 300f);
+        spawner.vehiclePrefabs = [new Prefab("Crate", () => new GameObject("Crate"))];
+
+        _game.Frames(3);
+
+        Assert.Equal(0, spawner.activeCount);
+        Assert.Empty(spawner.vehiclePrefabs);
+        Assert.Single(_game.Errors, e => e.Contains("Crate", StringComparison.Ordinal));
+    }
+}
