@@ -118,7 +118,7 @@ public partial class gameManager : Behaviour
     }
 
     /// <summary>The car asked for on the command line, else the one saved by car selection.</summary>
-    private static int ChosenCar() => PlayerPrefs.GetInt(SavedKeys.SelectedCar, 0);
+    private static int ChosenCar() => LaunchOptions.car ?? PlayerPrefs.GetInt(SavedKeys.SelectedCar, 0);
 
     /// <summary>
     /// One frame of air scoring. Grounded state and speed come from the spawned car; the path flown

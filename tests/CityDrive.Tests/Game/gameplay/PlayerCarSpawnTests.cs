@@ -46,6 +46,16 @@ public sealed class PlayerCarSpawnTests : IDisposable
         Assert.Equal("car 1", Start().playerCar!.name);
     }
 
+    [Fact]
+    public void The_car_asked_for_on_the_command_line_wins_over_the_saved_one()
+    {
+        PlayerPrefs.SetInt(SavedKeys.SelectedCar, 0);
+        LaunchOptions.Set("car", "1");
+
+        Assert.Equal("car 1", Start().playerCar!.name);
+        Assert.Equal(0, PlayerPrefs.GetInt(SavedKeys.SelectedCar));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]
