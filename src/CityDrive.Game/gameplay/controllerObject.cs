@@ -19,6 +19,7 @@ public sealed class controllerObject : Behaviour
         spawnObject = Object.Instantiate(template, mainObject!.transform.position, mainObject.transform.rotation);
         manager.inControllCar = spawnObject;
         manager.characterControllerDeactivated();
+        if (spawnObject.GetComponent<Rigidbody>() is { } body) body.isKinematic = false;
         mainObject.SetActive(false);
     }
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using CityDrive.Platform.Minimap;
+using CityDrive.Platform.Traffic;
 
 namespace CityDrive.Game.Gameplay;
 
@@ -6,10 +8,16 @@ namespace CityDrive.Game.Gameplay;
 // follow it.
 public partial class gameManager
 {
+    private const float DrivingDrag = 0.01f;
+    private const float AbandonedDrag = 6f;
     private const float LeaveDelay = 1f;
     private static readonly Vector3 DrivingMinimapScale = new(1.6f, 1.6f, 1.6f);
 
+    public MinimapRenderer? minimap;
+    public MinimapCamera? drvCamera;
+    public MinimapCamera? characterCamera;
     public GameObject? bikeCamera, bikeControls;
+    public TrafficSpawner? trafficSpowner;
 
     /// <summary>The body the player controls now: the character, a vehicle or a parked car.</summary>
     public Transform? currentPlayer;
@@ -23,6 +31,8 @@ public partial class gameManager
         SceneSwitch.Set(walkerCamera, true);
         SceneSwitch.Set(drv_Camera, false);
         SceneSwitch.Set(drv_Canvas, false);
+        ShowOnMinimap(characterCamera);
+        FollowWithTraffic(walkerCamera);
     }
 
     /// <summary>The door button: the player gets into <see cref="inControllCar"/>.</summary>
@@ -35,7 +45,14 @@ public partial class gameManager
         SceneSwitch.Set(bikeCamera, true);
         SceneSwitch.Set(bikeControls, true);
         if (miniMapObject.IsAlive()) miniMapObject!.transform.localScale = DrivingMinimapScale;
+        ShowOnMinimap(bikeCamera.IsAlive() ? bikeCamera!.GetComponent<MinimapCamera>() : null);
+        FollowWithTraffic(bikeCamera);
         if (vehicle is not null) currentPlayer = vehicle.transform;
+        if (vehicle?.GetComponent<Rigidbody>() is { } body)
+        {
+            body.drag = DrivingDrag;
+            body.isKinematic = false;
+        }
     }
 
     /// <summary>
@@ -45,6 +62,7 @@ public partial class gameManager
     public void characterControllerActive()
     {
         var vehicle = inControllCar.IsAlive() ? inControllCar : null;
+        if (vehicle?.GetComponent<Rigidbody>() is { } body) body.drag = AbandonedDrag;
         StartCoroutine(LeaveAfterDelay(vehicle));
         GameEvents.Log("CharacterController_Activate");
     }
@@ -80,16 +98,28 @@ public partial class gameManager
     {
         if (playerCar.IsAlive())
         {
-            currentPlayer = playerCar!.transform;
+            if (playerCar!.GetComponent<Rigidbody>() is { } parkedBody) parkedBody.isKinematic = true;
+            currentPlayer = playerCar.transform;
             GameEvents.Log("NewCarController_Activated");
         }
         SceneSwitch.Set(statitcCarDoorBtn, false);
         if (staticCarObject.IsAlive() && staticCarObject!.GetComponent<controllerObject>() is { } parked) parked.controllerActivate();
+        if (inControllCar.IsAlive() && inControllCar!.GetComponent<Rigidbody>() is { } body) body.isKinematic = false;
     }
 
     /// <summary>Stops every driving input; the in-game advert panel calls it when the player leaves it.</summary>
     public void stopControllerBtn()
     {
         GameEvents.Log("InGame_40Sec_AdShow");
+    }
+
+    private void ShowOnMinimap(MinimapCamera? camera)
+    {
+        if (minimap is not null) minimap.cameraToShow = camera;
+    }
+
+    private void FollowWithTraffic(GameObject? cameraObject)
+    {
+        if (trafficSpowner is not null && cameraObject.IsAlive()) trafficSpowner.referenceCamera = cameraObject!.GetComponent<Camera>();
     }
 }

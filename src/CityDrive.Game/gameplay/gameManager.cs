@@ -1,4 +1,6 @@
 using System.Globalization;
+using CityDrive.Game.Ads;
+using CityDrive.Platform.Traffic;
 
 namespace CityDrive.Game.Gameplay;
 
@@ -78,6 +80,11 @@ public partial class gameManager : Behaviour
     private int _shownAirMetres = -1;
     private int _shownAirPoints = -1;
 
+    // The traffic spawner hands over its container on its own first frame, which may come first.
+    public override void Awake() => TrafficSpawner.containerRegistered += KeepTrafficContainer;
+
+    private void KeepTrafficContainer(GameObject container) => trafficContainer = container;
+
     public override void Start()
     {
         instance = this;
@@ -91,10 +98,16 @@ public partial class gameManager : Behaviour
         SceneSwitch.Set(_ui_Elements.driftBtn, false);
         characterControllerActiveStart();
         GameEvents.Log("Gameplay_Started");
+        if (Object.FindObjectOfType<Handler>() is { } ads)
+        {
+            ads.Show_SmallBanner1();
+            ads.Show_SmallBanner2();
+        }
     }
 
     public override void OnDestroy()
     {
+        TrafficSpawner.containerRegistered -= KeepTrafficContainer;
         if (instance == this) instance = null;
     }
 

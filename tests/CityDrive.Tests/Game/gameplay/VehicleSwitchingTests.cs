@@ -1,0 +1,145 @@
+using CityDrive.Game.Gameplay;
+using CityDrive.Platform.Analytics;
+using CityDrive.Tests.Harness;
+
+namespace CityDrive.Tests.Game.gameplay;
+
+public sealed class VehicleSwitchingTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+    private readonly ManagerFixture _scene;
+    private readonly Rigidbody _vehicleBody;
+
+    public VehicleSwitchingTests()
+    {
+        _scene = new ManagerFixture(_game);
+        _vehicleBody = _scene.Vehicle.AddComponent<Rigidbody>();
+        _vehicleBody.isKinematic = true;
+        _vehicleBody.useGravity = false;
+        _scene.Vehicle.transform.position = new Vector3(20f, 0f, 0f);
+        _game.Frame();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private gameManager Manager => _scene.Manager;
+
+    /// <summary>A walking character whose reach is a trigger sphere, as the scene gives it.</summary>
+    private GameObject Walker()
+    {
+        var walker = Manager.walkerObject!;
+        var body = walker.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var reach = walker.AddComponent<SphereCollider>();
+        reach.radius = 1.5f;
+        reach.isTrigger = true;
+        walker.AddComponent<carDetector>();
+        return walker;
+    }
+
+    private static GameObject DetectionCollider(GameObject vehicle)
+    {
+        var detection = new GameObject("door area") { tag = GameTags.CharacterDetection };
+        detection.transform.SetParent(vehicle.transform, false);
+        var box = detection.AddComponent<BoxCollider>();
+        box.size = new Vector3(3f, 2f, 5f);
+        box.isTrigger = true;
+        return detection;
+    }
+
+    [Fact]
+    public void Walking_up_to_a_car_shows_its_door_button_and_walking_away_hides_it()
+    {
+        Manager.carDoorBtn = new GameObject("door button");
+        Manager.carDoorBtn.SetActive(false);
+        DetectionCollider(_scene.Vehicle);
+        var walker = Walker();
+        Manager.inControllCar = null;
+
+        walker.transform.position = new Vector3(20f, 0f, 3.5f);
+        _game.Frames(3);
+        Assert.True(Manager.carDoorBtn.activeSelf);
+        Assert.Same(_scene.Vehicle, Manager.inControllCar);
+
+        walker.transform.position = new Vector3(40f, 0f, 0f);
+        _game.Frames(3);
+        Assert.False(Manager.carDoorBtn.activeSelf);
+        Assert.Same(_scene.Vehicle, Manager.inControllCar);
+    }
+
+    [Fact]
+    public void Getting_out_brakes_the_car_at_once_and_shows_the_character_beside_it_a_second_later()
+    {
+        Manager.inControllCar = _scene.Vehicle;
+        Manager.characterControllerDeactivated();
+        Assert.False(Manager.walkerObject!.activeSelf);
+        Assert.True(Manager.bikeCamera!.activeSelf);
+        Assert.Same(_scene.Vehicle.transform, Manager.currentPlayer);
+        Assert.Equal(0.01f, _vehicleBody.drag);
+
+        Manager.characterControllerActive();
+        Assert.Equal(6f, _vehicleBody.drag);
+        Assert.Contains("CharacterController_Activate", AnalyticsLog.For(_game.Runtime).EventNames());
+
+        _game.Advance(0.95f);
+        Assert.False(Manager.walkerObject.activeSelf);
+        Assert.True(Manager.bikeCamera.activeSelf);
+
+        _game.Advance(0.1f);
+        Assert.True(Manager.walkerObject.activeSelf);
+        Assert.True(Manager.dogPlayer!.activeSelf);
+        Assert.False(Manager.bikeCamera.activeSelf);
+        Assert.Same(Manager.walkerObject.transform, Manager.currentPlayer);
+        var besideCar = new Vector3(18f, 0f, 0f);
+        Assert.Equal(besideCar, Manager.walkerObject.transform.position);
+        Assert.Equal(besideCar, Manager.dogPlayer.transform.position);
+        Assert.Same(_scene.Vehicle, Manager.inControllCar);
+    }
+
+    [Fact]
+    public void Taking_a_parked_car_swaps_it_for_a_drivable_copy_and_parks_the_spawned_car()
+    {
+        var playerCarBody = _scene.Vehicle.GetComponent<Rigidbody>()!;
+        playerCarBody.isKinematic = false;
+        Manager.playerCar = _scene.Vehicle;
+        Manager.statitcCarDoorBtn = new GameObject("parked car door button");
+        Manager.statitcCarDoorBtn.SetActive(false);
+        var walker = Walker();
+
+        var scenery = new GameObject("parked car");
+        scenery.transform.position = new Vector3(-10f, 0f, 5f);
+        var reach = new GameObject("parked car reach") { tag = GameTags.StaticCars };
+        reach.transform.SetParent(scenery.transform, false);
+        var box = reach.AddComponent<BoxCollider>();
+        box.size = new Vector3(3f, 2f, 5f);
+        box.isTrigger = true;
+        var parked = reach.AddComponent<controllerObject>();
+        parked.mainObject = scenery;
+        parked.template = new Prefab("drivable", () =>
+        {
+            var car = new GameObject("drivable copy");
+            var body = car.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
+            return car;
+        });
+
+        walker.transform.position = new Vector3(-10f, 0f, 8.5f);
+        _game.Frames(3);
+        Assert.True(Manager.statitcCarDoorBtn.activeSelf);
+        Assert.Same(reach, Manager.staticCarObject);
+
+        Manager.staticCarControllerActivated();
+
+        var copy = parked.spawnObject!;
+        Assert.Equal(new Vector3(-10f, 0f, 5f), copy.transform.position);
+        Assert.Same(copy, Manager.inControllCar);
+        Assert.False(copy.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.False(scenery.activeSelf);
+        Assert.False(Manager.statitcCarDoorBtn.activeSelf);
+        Assert.False(walker.activeSelf);
+        Assert.True(playerCarBody.isKinematic);
+        Assert.Same(copy.transform, Manager.currentPlayer);
+        Assert.Contains("NewCarController_Activated", AnalyticsLog.For(_game.Runtime).EventNames());
+    }
+}
