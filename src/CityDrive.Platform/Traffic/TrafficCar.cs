@@ -3,6 +3,8 @@ namespace CityDrive.Platform.Traffic;
 /// <summary>
 /// A traffic car: a lane follower that keeps its lane, slows for turns and for whatever is ahead,
 /// and is moved by its <see cref="TrafficSpawner"/> (one loop for all cars, no per-car update).
+/// With a kinematic <see cref="Rigidbody"/> it is moved through the physics, so the player's car
+/// hits it and is pushed by it; without one its transform is set directly.
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
@@ -28,6 +30,7 @@ public sealed class TrafficCar : Behaviour
     public float rideHeight;
 
     private LaneCursor _cursor;
+    private Rigidbody? _body;
 
     /// <summary>The junction node this car may cross now; −1 for none.</summary>
     internal int heldJunction = -1;
@@ -46,13 +49,19 @@ public sealed class TrafficCar : Behaviour
     /// <summary>How far ahead this car looks for obstacles at its current speed.</summary>
     public float lookAhead => standstillGap + length + speed * (timeGap + 1.5f) + 6f;
 
-    /// <summary>Puts the car on a lane, moving at <paramref name="startSpeed"/>.</summary>
+    public override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+        if (_body is not null) _body.isKinematic = true;
+    }
+
+    /// <summary>Puts the car on a lane (a jump, not a drive), moving at <paramref name="startSpeed"/>.</summary>
     public void Place(RoadLane lane, float t, float startSpeed)
     {
         _cursor = new LaneCursor(lane, t);
         speed = MathF.Max(0f, startSpeed);
         gapAhead = float.MaxValue;
-        Apply();
+        transform.SetPositionAndRotation(Pose(out var rotation), rotation);
     }
 
     /// <summary>One step: choose a speed from the lane, the next turn and the free gap ahead, then move.</summary>
@@ -65,7 +74,16 @@ public sealed class TrafficCar : Behaviour
         speed = Mathf.MoveTowards(speed, target, rate * deltaTime);
         _cursor.Advance(speed * deltaTime);
         if (_cursor.atDeadEnd) speed = 0f;
-        Apply();
+        var position = Pose(out var rotation);
+        if (_body is not null && _body.isActiveAndEnabled)
+        {
+            _body.MovePosition(position);
+            _body.MoveRotation(rotation);
+        }
+        else
+        {
+            transform.SetPositionAndRotation(position, rotation);
+        }
     }
 
     private float TargetSpeed(float gap)
@@ -86,9 +104,9 @@ public sealed class TrafficCar : Behaviour
         return MathF.Min(target, free / timeGap);
     }
 
-    private void Apply()
+    private Vector3 Pose(out Quaternion rotation)
     {
-        var heading = _cursor.heading;
-        transform.SetPositionAndRotation(_cursor.position + new Vector3(0f, rideHeight, 0f), Quaternion.LookRotation(heading, Vector3.UnitY));
+        rotation = Quaternion.LookRotation(_cursor.heading, Vector3.UnitY);
+        return _cursor.position + new Vector3(0f, rideHeight, 0f);
     }
 }

@@ -35,10 +35,17 @@ public sealed class TrafficSpawner : Behaviour
     /// <summary>Car models to pick from; each must carry a <see cref="TrafficCar"/>.</summary>
     public Prefab[] vehiclePrefabs = [];
 
+    /// <summary>
+    /// Layers of what traffic brakes for besides other traffic cars (the player's vehicles, the
+    /// walking character); 0 for none. Also kept clear when a car appears.
+    /// </summary>
+    public int obstacleMask = 1 << 13;
+
     private readonly List<TrafficCar> _active = [];
     private readonly List<TrafficCar> _pool = [];
     private readonly List<RoadLane> _spawnLanes = [];
     private TrafficCar?[] _junctionHolders = [];
+    private readonly Collider[] _overlaps = new Collider[4];
     private RoadGraph? _lanesOf;
     private int _lanesCount = -1;
     private bool _filled;
@@ -65,7 +72,8 @@ public sealed class TrafficSpawner : Behaviour
         if (vehicleContainer) containerRegistered?.Invoke(vehicleContainer!.gameObject);
     }
 
-    public override void Update()
+    /// <summary>Runs with the physics step, so the kinematic bodies move with it and push what they meet.</summary>
+    public override void FixedUpdate()
     {
         if (!vehicleContainer || !vehicleContainer!.gameObject.activeInHierarchy) return;
         var dt = Time.deltaTime;
@@ -153,7 +161,7 @@ public sealed class TrafficSpawner : Behaviour
         for (var i = 0; i < _active.Count; i++)
         {
             var car = _active[i];
-            car.Drive(dt, MathF.Min(GapAhead(car), JunctionGap(car)));
+            car.Drive(dt, MathF.Min(MathF.Min(GapAhead(car), JunctionGap(car)), ObstacleGap(car)));
             var held = car.heldJunction;
             if (held >= 0 && car.cursor.lane.junction != held && car.cursor.upcoming?.junction != held) ReleaseJunction(car);
         }
@@ -219,8 +227,21 @@ public sealed class TrafficSpawner : Behaviour
         return gap;
     }
 
+    /// <summary>Free distance to the nearest obstacle straight ahead (a ray at bonnet height).</summary>
+    private float ObstacleGap(TrafficCar car)
+    {
+        if (obstacleMask == 0) return float.MaxValue;
+        var forward = car.transform.forward;
+        var origin = car.transform.position + new Vector3(0f, 0.8f, 0f) + forward * (0.5f * car.length);
+        // Across a junction the ray looks only a little way, so the corner buildings do not stop the turn.
+        var reach = car.cursor.lane.isConnector ? car.standstillGap + 4f : car.lookAhead;
+        return Physics.Raycast(origin, forward, out var hit, reach, obstacleMask, QueryTriggerInteraction.Ignore) ? hit.distance : float.MaxValue;
+    }
+
     private bool IsClear(Vector3 point)
     {
+        if (obstacleMask != 0 && Physics.OverlapSphereNonAlloc(point + new Vector3(0f, 1.2f, 0f), 1f, _overlaps, obstacleMask, QueryTriggerInteraction.Ignore) > 0)
+            return false;
         for (var i = 0; i < _active.Count; i++)
         {
             if (FlatDistanceSquared(_active[i].transform.position, point) < SpawnClearance * SpawnClearance) return false;

@@ -89,12 +89,12 @@ public sealed class TrafficSpawnerTests : IDisposable
         AddGrid(graph, Vector3.Zero, 4);
         AddGrid(graph, new Vector3(2000f, 0f, 0f), 4);
         var (spawner, reference) = Start(graph, count: 6, radius: 200f);
-        _game.Frame();
+        _game.Frames(2);
         Assert.Equal(6, spawner.activeCount);
         Assert.All(spawner.activeCars, c => Assert.True(c.transform.position.X < 500f));
 
         reference.transform.position = new Vector3(2120f, 2f, 120f);
-        _game.Frame();
+        _game.Frames(2);
         Assert.All(spawner.activeCars, c => Assert.True(c.transform.position.X > 1500f));
 
         Assert.True(_game.AdvanceUntil(() => spawner.activeCount == 6, 5f));
@@ -117,8 +117,9 @@ public sealed class TrafficSpawnerTests : IDisposable
             var (spawner, _) = Start(graph, count: 4, radius: 300f);
             Assert.Null(announced);
             _game.Frame();
-
             Assert.Same(spawner.vehicleContainer!.gameObject, announced);
+
+            _game.Frame();
             Assert.All(spawner.activeCars, c => Assert.Same(spawner.vehicleContainer, c.transform.parent));
             var car = spawner.activeCars[0];
             announced!.SetActive(false);
