@@ -12,9 +12,6 @@ public partial class gameManager
     private const float CompletedDrag = 5f;
     private const float RollingDrag = 0.01f;
 
-    /// <summary>The full-screen map, the player's map camera object and the map cursor, shown together.</summary>
-    public GameObject? fullScreenMap, mapCameraObject, mapCursor;
-
     public void pause() => Pause(_ui_Elements.pausePanel);
 
     public void pause2() => Pause(_ui_Elements.pausePanel2);
@@ -114,15 +111,12 @@ public partial class gameManager
         GameEvents.Log("DoubleGold_RewardDone");
     }
 
-    public void openMap()
-    {
-        SetMapShown(true);
-        GameEvents.Log("Map_Open");
-    }
+    /// <summary>The full-screen map was opened (its button or M).</summary>
+    public void mapOpened() => GameEvents.Log("Map_Open");
 
-    public void closeMap()
+    /// <summary>The full-screen map was closed: an advert on the way back to the road.</summary>
+    public void mapClosed()
     {
-        SetMapShown(false);
         InterstitialStep();
         GameEvents.Log("Map_Close");
     }
@@ -145,13 +139,6 @@ public partial class gameManager
         if (ads is null) return;
         ads.showWaitInterstitial();
         PlayerPrefs.SetInt(SavedKeys.LoadInterstitialAD, SavedKeys.Yes);
-    }
-
-    private void SetMapShown(bool shown)
-    {
-        SceneSwitch.Set(fullScreenMap, shown);
-        SceneSwitch.Set(mapCameraObject, shown);
-        SceneSwitch.Set(mapCursor, shown);
     }
 
     private void SetVehicleDrag(float drag)

@@ -1,6 +1,7 @@
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.Missions;
+using CityDrive.Platform.Minimap;
 
 namespace CityDrive.Game.Scenes;
 
@@ -53,6 +54,15 @@ public static class FlowPanels
         splash.clip = AudioClip.CreateSweep("Splash", 420f, 90f, 0.6f, 0.4f);
         fail.waterSound = splash;
         return fail;
+    }
+
+    /// <summary>The game's steps when the full-screen map opens and closes, and its plain advert button.</summary>
+    public static void HookMap(FullScreenMap map, GameObject mapPanel, gameManager manager)
+    {
+        map.opened += manager.mapOpened;
+        map.closed += manager.mapClosed;
+        UiFactory.Button(mapPanel, "Map Advert Button", "ADVERT", new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(240f, 80f),
+            Quiet, manager.mapAdvert);
     }
 
     /// <summary>Adds the under-water filters, switched off, to the driving camera's object.</summary>
