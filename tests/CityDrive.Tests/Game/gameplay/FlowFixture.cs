@@ -23,6 +23,8 @@ internal sealed class FlowFixture
         game.Runtime.RegisterScene(SceneNames.MainMenu, MainMenuScene.Build);
         game.Load(SceneNames.GamePlay, Build);
         game.Frame();
+        // The tests look at what their own steps ask of the service, not at the start-up banners.
+        Ads?.calls.Clear();
     }
 
     public gameManager Manager { get; private set; } = null!;
