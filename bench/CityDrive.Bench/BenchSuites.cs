@@ -6,5 +6,6 @@ internal static class BenchSuites
     public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         ["frameloop"] = FrameLoopBench.Run,
+        ["traffic"] = TrafficBench.Run,
     };
 }
