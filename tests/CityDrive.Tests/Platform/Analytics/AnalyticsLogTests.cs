@@ -53,4 +53,14 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.Equal(["first", "second"], AnalyticsLog.For(_game.Runtime).EventNames());
         Assert.Single(_game.Log, e => e.level == LogLevel.Warning && e.message.Contains("Analytics file"));
     }
+
+    [Fact]
+    public void An_event_arriving_after_the_game_has_shut_down_is_dropped()
+    {
+        _game.Dispose();
+
+        var late = Task.Run(() => GameEvents.Log("Admob_rAd_Closed_H_Ecpm"));
+
+        Assert.Null(Record.Exception(() => late.GetAwaiter().GetResult()));
+    }
 }
