@@ -1,0 +1,124 @@
+namespace CityDrive.Game.World.City;
+
+/// <summary>
+/// The player's start in the jump lot and the places kept for missions: the stunt course on the
+/// beach, the drift course in its lot, the mega-ramp starts and sky courses, gold, cameras and traps.
+/// </summary>
+internal static class MissionPlanner
+{
+    public const int MegaRampCount = 5;
+    public const int GoldCount = 20;
+    public const int SpeedCameraCount = 4;
+    public const int SpeedTrapCount = 3;
+    public const float MegaRampAltitude = 250f;
+    public const float GoldHeight = 1.2f;
+    private const float StuntRampPitch = 120f;
+    private const float StuntGateAfterRamp = 42f;
+    private const float MegaReturnBack = 22f;
+
+    public static Placement PlayerSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X, 0f, jumpLot.minZ + 7f), 0f);
+
+    /// <summary>On the driver's side of the parked car, clear of its door.</summary>
+    public static Placement CharacterSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X - 3.2f, 0f, jumpLot.minZ + 7f), 0f);
+
+    /// <summary>Three ramps straight ahead of the player's car: a small, a middle and a big one.</summary>
+    public static List<RampSpec> JumpLotRamps(FlatRect jumpLot)
+    {
+        var c = jumpLot.center.X;
+        return
+        [
+            new RampSpec(new Vector3(c, 0f, jumpLot.minZ + 25f), 0f, 14f, 6f, 2.5f),
+            new RampSpec(new Vector3(c - 22f, 0f, jumpLot.minZ + 22f), 0f, 10f, 5f, 1.6f),
+            new RampSpec(new Vector3(c + 22f, 0f, jumpLot.minZ + 29f), 0f, 18f, 6f, 4f),
+        ];
+    }
+
+    public static MissionPlaces Plan(List<RoadSegment> roads, List<CityBlock> blocks, RandomSource random)
+    {
+        var jumpLot = blocks.Single(b => b.kind == BlockKind.JumpLot).area;
+        var drift = blocks.Single(b => b.kind == BlockKind.DriftLot).area;
+        var beachNorth = CityPlan.Line(0) - CityPlan.CorridorHalfWidth;
+        var lane = (beachNorth + CityPlan.ShoreLine) * 0.5f;
+
+        var stuntStart = new Placement(new Vector3(-360f, 0f, beachNorth - 9f), 90f);
+        var stuntRamps = new List<RampSpec>();
+        var stuntGates = new List<Placement>();
+        for (var x = -330f; x < 330f; x += StuntRampPitch)
+        {
+            stuntRamps.Add(new RampSpec(new Vector3(x, 0f, lane), 90f, 12f, 8f, 2.5f));
+            stuntGates.Add(new Placement(new Vector3(x + StuntGateAfterRamp, 0f, lane), 90f));
+        }
+
+        var driftStart = new Placement(drift.center, 0f);
+        var corners = drift.Inset(7f);
+        var driftSpawn = new Placement(new Vector3(corners.minX, 0f, corners.minZ + 2f), 0f);
+
+        var middles = roads.Where(r => !r.bridge).Select(r => new Placement(r.PointAt(r.length * 0.5f, 0f), Placement.YawOf(r.direction))).ToList();
+        Vector3[] fixedPlaces = [PlayerSpawn(jumpLot).position, driftStart.position, stuntStart.position];
+        var megaStarts = SpreadPicker.Pick(
+            StreetPlanner.RoadsideSpots(roads, [50f]), p => p.position, MegaRampCount, 180f, random, fixedPlaces, 100f);
+        var cameras = SpreadPicker.Pick(middles, p => p.position, SpeedCameraCount + SpeedTrapCount, 150f, random,
+            megaStarts.Select(p => p.position).Concat(fixedPlaces), 60f);
+
+        return new MissionPlaces
+        {
+            stuntStart = stuntStart,
+            stuntSpawn = new Placement(new Vector3(-390f, 0f, lane), 90f),
+            stuntFinish = new Placement(new Vector3(385f, 0f, lane), 90f),
+            stuntGates = stuntGates,
+            stuntRamps = stuntRamps,
+            driftStart = driftStart,
+            driftSpawn = driftSpawn,
+            driftFinish = new Placement(new Vector3(drift.center.X, 0f, corners.minZ + 2f), -90f),
+            driftPath =
+            [
+                new Vector3(corners.minX, 0f, corners.maxZ),
+                new Vector3(corners.maxX, 0f, corners.maxZ),
+                new Vector3(corners.maxX, 0f, corners.minZ + 2f),
+            ],
+            megaRampStarts = megaStarts,
+            megaRampCourses = [.. Enumerable.Range(0, megaStarts.Count).Select(i => new Placement(new Vector3(-600f + 300f * i, MegaRampAltitude, -60f), 0f))],
+            megaRampReturns = [.. megaStarts.Select(p => p with { position = p.position - p.forward * MegaReturnBack })],
+            goldSpots = SpreadPicker.Pick(GoldCandidates(blocks, roads), p => p, GoldCount, 70f, random),
+            speedCameras = cameras.Take(SpeedCameraCount).ToList(),
+            speedTraps = cameras.Skip(SpeedCameraCount).ToList(),
+        };
+    }
+
+    /// <summary>Park paths, promenades, the beach, lot corners, bridge sidewalks and street corners.</summary>
+    private static List<Vector3> GoldCandidates(List<CityBlock> blocks, List<RoadSegment> roads)
+    {
+        var up = new Vector3(0f, GoldHeight, 0f);
+        var spots = new List<Vector3>();
+        foreach (var block in blocks)
+        {
+            var c = block.area.center;
+            switch (block.kind)
+            {
+                case BlockKind.Park:
+                    spots.AddRange([c + new Vector3(18f, 0f, 0f), c + new Vector3(-18f, 0f, 0f), c + new Vector3(0f, 0f, 18f), c + new Vector3(0f, 0f, -18f)]);
+                    break;
+                case BlockKind.JumpLot or BlockKind.DriftLot:
+                    var r = block.area.Inset(5f);
+                    spots.AddRange([new Vector3(r.minX, 0f, r.maxZ), new Vector3(r.maxX, 0f, r.maxZ)]);
+                    break;
+            }
+        }
+        var sidewalk = CityPlan.AsphaltHalfWidth + CityPlan.SidewalkWidth * 0.5f;
+        foreach (var road in roads)
+        {
+            if (road.bridge) spots.Add(road.PointAt(road.length * 0.5f, sidewalk));
+            else spots.Add(road.PointAt(CityPlan.CorridorHalfWidth + 2f, -sidewalk));
+        }
+        for (var x = -390f; x <= 390f; x += 60f)
+        {
+            spots.Add(new Vector3(x, 0f, CityPlan.Line(0) - CityPlan.CorridorHalfWidth - 5f));
+            if (!ParkPlanner.OnBridge(x, 2f))
+            {
+                spots.Add(new Vector3(x + 8f, 0f, CityPlan.RiverSouthBank - 3f));
+                spots.Add(new Vector3(x + 8f, 0f, CityPlan.RiverNorthBank + 3f));
+            }
+        }
+        return [.. spots.Select(p => p + up)];
+    }
+}

@@ -1,0 +1,27 @@
+namespace CityDrive.Game.World.City;
+
+/// <summary>
+/// A straight ramp: its low edge centred on <see cref="foot"/>, rising along <see cref="yaw"/> over
+/// <see cref="length"/> metres of ground to a lip <see cref="height"/> metres up.
+/// </summary>
+public readonly record struct RampSpec(Vector3 foot, float yaw, float length, float width, float height)
+{
+    public float angle => MathF.Atan2(height, length) * Mathf.Rad2Deg;
+
+    /// <summary>The centre of the lip, where a car takes off.</summary>
+    public Vector3 lip => foot + Placement.Heading(yaw) * length + new Vector3(0f, height, 0f);
+
+    /// <summary>The ground the ramp stands on.</summary>
+    public FlatRect footprint
+    {
+        get
+        {
+            var forward = Placement.Heading(yaw);
+            var side = new Vector3(forward.Z, 0f, -forward.X) * (width * 0.5f);
+            var end = foot + forward * length;
+            Vector3[] corners = [foot + side, foot - side, end + side, end - side];
+            return new FlatRect(
+                corners.Min(c => c.X), corners.Min(c => c.Z), corners.Max(c => c.X), corners.Max(c => c.Z));
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace CityDrive.Game.World.City;
+
+public enum WaterKind
+{
+    River,
+    Sea,
+}
