@@ -1,0 +1,60 @@
+namespace CityDrive.Game.World.City;
+
+/// <summary>The buildings: a solid box each, with window bands and a roof slab batched per chunk.</summary>
+internal static class BlockBuilder
+{
+    private const float FloorHeight = 3.5f;
+    private const float WindowHeight = 1.5f;
+    private const float WindowInset = 1.2f;
+    private const float WindowOut = 0.06f;
+    private const float RoofInset = 0.8f;
+    private const float RoofHeight = 0.9f;
+    private static readonly Color Glass = Color.FromHex("#2B3644");
+    private static readonly Color LitGlass = Color.FromHex("#4A5D70");
+
+    public static List<GameObject> Build(Transform parent, CityLayout layout, CityMaterials materials)
+    {
+        var group = CityObjects.Group(parent, "Buildings").transform;
+        var details = new ChunkedBatch();
+        var built = new List<GameObject>(layout.buildings.Count);
+        foreach (var building in layout.buildings)
+        {
+            var f = building.footprint;
+            var center = f.center with { Y = building.height * 0.5f };
+            built.Add(CityObjects.Box(group, "Building", center, new Vector3(f.width, building.height, f.depth), materials.facades[building.colour], CityLayers.Buildings));
+            AddDetails(details.At(f.center), building);
+        }
+        details.Build(group, "Building details", materials.vertexColoured, CityLayers.Buildings);
+        return built;
+    }
+
+    private static void AddDetails(MeshBatch batch, Building building)
+    {
+        var f = building.footprint;
+        var roof = f.Inset(RoofInset);
+        if (roof.width > 1f && roof.depth > 1f)
+            batch.AddBlock(roof, building.height, building.height + RoofHeight, CityPalette.roof);
+
+        var o = WindowOut;
+        (Vector3 a, Vector3 b, Vector3 normal)[] faces =
+        [
+            (new(f.minX, 0, f.minZ - o), new(f.maxX, 0, f.minZ - o), -Vector3.UnitZ),
+            (new(f.maxX + o, 0, f.minZ), new(f.maxX + o, 0, f.maxZ), Vector3.UnitX),
+            (new(f.maxX, 0, f.maxZ + o), new(f.minX, 0, f.maxZ + o), Vector3.UnitZ),
+            (new(f.minX - o, 0, f.maxZ), new(f.minX - o, 0, f.minZ), -Vector3.UnitX),
+        ];
+        var floors = (int)((building.height - 2f) / FloorHeight);
+        foreach (var (a, b, normal) in faces)
+        {
+            var along = Vector3.Normalize(b - a);
+            var start = a + along * WindowInset;
+            var end = b - along * WindowInset;
+            if (Vector3.Dot(end - start, along) <= 0f) continue;
+            for (var floor = 1; floor <= floors; floor++)
+            {
+                var bottom = floor * FloorHeight - WindowHeight;
+                batch.AddWall(start, end, bottom, bottom + WindowHeight, normal, floor % 3 == 0 ? LitGlass : Glass);
+            }
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace CityDrive.Game.World.City;
+
+/// <summary>Makes the city's static objects: a drawn mesh, optionally solid.</summary>
+public static class CityObjects
+{
+    /// <summary>A static drawn object (no collider).</summary>
+    public static GameObject Visual(Transform parent, string name, Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Material material, int layer)
+    {
+        var go = new GameObject(name) { isStatic = true, layer = layer };
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        go.transform.localRotation = rotation;
+        go.transform.localScale = scale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = material;
+        return go;
+    }
+
+    /// <summary>An empty static object: a group or a named place.</summary>
+    public static GameObject Group(Transform parent, string name, Vector3 position = default, Quaternion? rotation = null)
+    {
+        var go = new GameObject(name) { isStatic = true };
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        go.transform.localRotation = rotation ?? Quaternion.Identity;
+        return go;
+    }
+
+    /// <summary>A drawn cube of <paramref name="size"/> centred on <paramref name="center"/>, solid unless told otherwise.</summary>
+    public static GameObject Box(Transform parent, string name, Vector3 center, Vector3 size, Material material, int layer, bool solid = true, Quaternion? rotation = null)
+    {
+        var go = Visual(parent, name, Mesh.Cube, center, rotation ?? Quaternion.Identity, size, material, layer);
+        if (solid) go.AddComponent<BoxCollider>();
+        return go;
+    }
+
+    /// <summary>A flat drawn rectangle at height <paramref name="y"/> (no collider: the ground below carries it).</summary>
+    public static GameObject Flat(Transform parent, string name, FlatRect area, float y, Material material, int layer) =>
+        Visual(parent, name, Mesh.Plane, area.center with { Y = y }, Quaternion.Identity, new Vector3(area.width / 10f, 1f, area.depth / 10f), material, layer);
+}

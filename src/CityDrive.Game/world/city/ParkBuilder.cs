@@ -1,0 +1,82 @@
+namespace CityDrive.Game.World.City;
+
+/// <summary>The small scenery: trees, flower pots, benches, lamps, fountains and bins, solid where a car would hit them.</summary>
+internal static class ParkBuilder
+{
+    public static void Build(Transform parent, CityLayout layout, CityMaterials materials)
+    {
+        var group = CityObjects.Group(parent, "Props").transform;
+        foreach (var prop in layout.props)
+        {
+            switch (prop.kind)
+            {
+                case PropKind.Tree: Tree(group, prop, materials); break;
+                case PropKind.FlowerPot: FlowerPot(group, prop, materials); break;
+                case PropKind.Bench: Bench(group, prop, materials); break;
+                case PropKind.StreetLamp: Lamp(group, prop, materials); break;
+                case PropKind.Fountain: Fountain(group, prop, materials); break;
+                case PropKind.Bin: Bin(group, prop, materials); break;
+            }
+        }
+    }
+
+    private static void Tree(Transform parent, Prop prop, CityMaterials materials)
+    {
+        var trunkHeight = prop.size * 0.45f;
+        var root = CityObjects.Visual(parent, "Tree", Mesh.Cylinder, prop.at.position + new Vector3(0f, trunkHeight * 0.5f, 0f), prop.at.rotation,
+            new Vector3(0.45f, trunkHeight * 0.5f, 0.45f), materials.trunk, CityLayers.Props);
+        root.AddComponent<BoxCollider>();
+        var crown = prop.size * 0.62f;
+        CityObjects.Visual(parent, "Crown", Mesh.Sphere, prop.at.position + new Vector3(0f, trunkHeight + crown * 0.35f, 0f), prop.at.rotation,
+            new Vector3(crown, crown * 0.9f, crown), materials.treeCrowns[prop.variant % materials.treeCrowns.Length], CityLayers.Props);
+    }
+
+    private static void FlowerPot(Transform parent, Prop prop, CityMaterials materials)
+    {
+        var d = prop.size * 2f;
+        var pot = CityObjects.Visual(parent, "Flower pot", Mesh.Cylinder, prop.at.position + new Vector3(0f, 0.35f, 0f), Quaternion.Identity,
+            new Vector3(d, 0.35f, d), materials.pot, CityLayers.Props);
+        pot.AddComponent<BoxCollider>();
+        CityObjects.Visual(parent, "Flowers", Mesh.Sphere, prop.at.position + new Vector3(0f, 0.8f, 0f), Quaternion.Identity,
+            new Vector3(d * 0.95f, 0.55f, d * 0.95f), materials.flowers[prop.variant % materials.flowers.Length], CityLayers.Props);
+    }
+
+    private static void Bench(Transform parent, Prop prop, CityMaterials materials)
+    {
+        var seat = CityObjects.Box(parent, "Bench", prop.at.position + new Vector3(0f, 0.45f, 0f), new Vector3(prop.size, 0.12f, 0.5f), materials.wood, CityLayers.Props, solid: false, rotation: prop.at.rotation);
+        var back = prop.at.rotation * new Vector3(0f, 0f, -0.25f);
+        CityObjects.Box(parent, "Bench back", prop.at.position + back + new Vector3(0f, 0.75f, 0f), new Vector3(prop.size, 0.5f, 0.08f), materials.wood, CityLayers.Props, solid: false, rotation: prop.at.rotation);
+        // One solid block from the ground to the backrest, in the thin seat's scaled units.
+        var solid = seat.AddComponent<BoxCollider>();
+        solid.size = new Vector3(1f, 7f, 1f);
+        solid.center = new Vector3(0f, -0.5f, 0f);
+    }
+
+    private static void Lamp(Transform parent, Prop prop, CityMaterials materials)
+    {
+        var pole = CityObjects.Visual(parent, "Lamp", Mesh.Cylinder, prop.at.position + new Vector3(0f, prop.size * 0.5f, 0f), Quaternion.Identity,
+            new Vector3(0.18f, prop.size * 0.5f, 0.18f), materials.metal, CityLayers.Props);
+        pole.AddComponent<BoxCollider>();
+        var head = prop.at.position + prop.at.forward * 0.6f + new Vector3(0f, prop.size, 0f);
+        CityObjects.Box(parent, "Lamp head", head, new Vector3(0.5f, 0.2f, 1.2f), materials.lampLight, CityLayers.Props, solid: false, rotation: prop.at.rotation);
+    }
+
+    private static void Fountain(Transform parent, Prop prop, CityMaterials materials)
+    {
+        var d = prop.size * 2f;
+        var basin = CityObjects.Visual(parent, "Fountain", Mesh.Cylinder, prop.at.position + new Vector3(0f, 0.35f, 0f), Quaternion.Identity,
+            new Vector3(d, 0.35f, d), materials.concrete, CityLayers.Props);
+        basin.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1f, 0.8f);
+        CityObjects.Visual(parent, "Fountain water", Mesh.Cylinder, prop.at.position + new Vector3(0f, 0.68f, 0f), Quaternion.Identity,
+            new Vector3(d - 0.6f, 0.03f, d - 0.6f), materials.water, CityLayers.Props);
+        CityObjects.Visual(parent, "Fountain column", Mesh.Cylinder, prop.at.position + new Vector3(0f, 1.2f, 0f), Quaternion.Identity,
+            new Vector3(0.6f, 1.2f, 0.6f), materials.concrete, CityLayers.Props);
+    }
+
+    private static void Bin(Transform parent, Prop prop, CityMaterials materials)
+    {
+        var bin = CityObjects.Visual(parent, "Bin", Mesh.Cylinder, prop.at.position + new Vector3(0f, prop.size, 0f), Quaternion.Identity,
+            new Vector3(prop.size, prop.size, prop.size), materials.metal, CityLayers.Props);
+        bin.AddComponent<BoxCollider>();
+    }
+}
