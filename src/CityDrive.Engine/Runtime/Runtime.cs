@@ -63,6 +63,9 @@ public sealed class Runtime : IDisposable
     public MainThreadDispatcher Dispatcher { get; }
     public PrefsStore Prefs { get; }
 
+    /// <summary>Optional: told where each frame's stages begin (the desktop's F3 timings).</summary>
+    public IStageTimer? StageTimer { get; set; }
+
     /// <summary>The player's data folder: the store, the log and the analytics file live here.</summary>
     public string DataPath { get; }
 
@@ -98,8 +101,10 @@ public sealed class Runtime : IDisposable
         t.deltaTime = MathF.Min(unscaledDelta, t.maximumDeltaTime) * t.timeScale;
         t.time += t.deltaTime;
 
+        StageTimer?.Mark(FrameStage.FrameStart);
         Lifecycle.RunPendingStarts();
         RunFixedSteps(t);
+        StageTimer?.Mark(FrameStage.FixedStepsDone);
 
         Dispatcher.RunPending();
         Lifecycle.RunPendingStarts();
@@ -108,6 +113,7 @@ public sealed class Runtime : IDisposable
         Coroutines.RunFrame();
         RunMoment(Lifecycle.LateUpdates, static b => b.LateUpdate());
         for (var i = 0; i < _frameSystems.Count; i++) _frameSystems[i].AfterLateUpdate();
+        StageTimer?.Mark(FrameStage.BehavioursDone);
 
         Coroutines.RunEndOfFrame();
         Destroyer.RunEndOfFrame();
@@ -117,6 +123,7 @@ public sealed class Runtime : IDisposable
         Registry.Compact();
         t.frameCount++;
         Input.EndFrame();
+        StageTimer?.Mark(FrameStage.FrameEnd);
     }
 
     private void RunFixedSteps(TimeState t)

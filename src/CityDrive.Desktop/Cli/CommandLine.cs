@@ -1,0 +1,142 @@
+using System.Globalization;
+
+namespace CityDrive.Desktop.Cli;
+
+/// <summary>Reads the command line. A bad option gives a message and no settings.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: CityDrive [options]
+          --size WxH          window size in pixels (default 1280x720)
+          --fullscreen        start in full screen
+          --data-dir DIR      keep the player's data in DIR
+          --ads MODE          how the house adverts fill (always, never, flaky, offline)
+          --scene NAME        start in another scene (development)
+          --seed N            seed of the game's randomness
+          --car N             start with car N of the list (development)
+          --frames N          run N frames, then exit
+          --screenshot FILE   with --frames: write the last frame as a PNG
+          --click X,Y@F       press the pointer at window point X,Y on frame F (tests; repeatable)
+          --key NAME@F        tap a key on frame F (tests; repeatable)
+          --fixed-time        advance 1/60 s per frame whatever the real frame time (tests)
+        """;
+
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "fullscreen", "fixed-time", "help" };
+
+    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
+    {
+        "size", "data-dir", "ads", "scene", "seed", "car", "frames", "screenshot", "click", "key",
+    };
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopSettings settings, out string error)
+    {
+        settings = new DesktopSettings();
+        error = string.Empty;
+        var raw = new Dictionary<string, string>(StringComparer.Ordinal);
+        var clicks = new List<ScriptedClick>();
+        var keys = new List<ScriptedKey>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                return Fail($"Unexpected argument '{arg}'.", out error);
+            var name = arg[2..];
+            if (Flags.Contains(name))
+            {
+                raw[name] = "true";
+                continue;
+            }
+            if (!Valued.Contains(name)) return Fail($"Unknown option '{arg}'.", out error);
+            if (i + 1 >= args.Count) return Fail($"Option '{arg}' needs a value.", out error);
+            var value = args[++i];
+            switch (name)
+            {
+                case "click":
+                    if (!TryParseClick(value, out var click)) return Fail($"--click wants X,Y@FRAME, not '{value}'.", out error);
+                    clicks.Add(click);
+                    continue;
+                case "key":
+                    if (!TryParseKey(value, out var key)) return Fail($"--key wants KEY@FRAME with a key name such as F or Space, not '{value}'.", out error);
+                    keys.Add(key);
+                    continue;
+            }
+            raw[name] = value;
+        }
+        if (raw.ContainsKey("help")) return Fail(string.Empty, out error);
+
+        var s = new DesktopSettings { raw = raw, clicks = clicks, keys = keys, fullscreen = raw.ContainsKey("fullscreen"), fixedTime = raw.ContainsKey("fixed-time") };
+        if (raw.TryGetValue("size", out var size))
+        {
+            if (!TryParseSize(size, out var w, out var h)) return Fail($"--size wants WIDTHxHEIGHT between 320x200 and 7680x4320, not '{size}'.", out error);
+            s = s with { width = w, height = h };
+        }
+        if (raw.TryGetValue("seed", out var seed))
+        {
+            if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return Fail($"--seed wants a whole number, not '{seed}'.", out error);
+            s = s with { seed = n };
+        }
+        if (raw.TryGetValue("car", out var car) && !int.TryParse(car, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            return Fail($"--car wants a whole number, not '{car}'.", out error);
+        if (raw.TryGetValue("frames", out var frames))
+        {
+            if (!int.TryParse(frames, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1) return Fail($"--frames wants a count of at least 1, not '{frames}'.", out error);
+            s = s with { frames = n };
+        }
+        if (raw.TryGetValue("screenshot", out var shot))
+        {
+            if (s.frames is null) return Fail("--screenshot needs --frames.", out error);
+            if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail($"--screenshot writes a PNG: give a file ending in .png, not '{shot}'.", out error);
+            s = s with { screenshot = Path.GetFullPath(shot) };
+        }
+        if (raw.TryGetValue("ads", out var ads) && ads is not ("always" or "never" or "flaky" or "offline"))
+            return Fail($"--ads wants always, never, flaky or offline, not '{ads}'.", out error);
+        settings = s with
+        {
+            dataDir = raw.GetValueOrDefault("data-dir"),
+            scene = raw.GetValueOrDefault("scene"),
+        };
+        return true;
+    }
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 7680 && height is >= 200 and <= 4320;
+    }
+
+    private static bool TryParseClick(string text, out ScriptedClick click)
+    {
+        click = default;
+        var at = text.Split('@');
+        if (at.Length != 2) return false;
+        var xy = at[0].Split(',');
+        if (xy.Length != 2
+            || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            return false;
+        click = new ScriptedClick(new Vector2(x, y), frame);
+        return true;
+    }
+
+    private static bool TryParseKey(string text, out ScriptedKey key)
+    {
+        key = default;
+        var at = text.Split('@');
+        if (at.Length != 2 || !Enum.TryParse<KeyCode>(at[0], ignoreCase: true, out var code) || code == KeyCode.None
+            || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            return false;
+        key = new ScriptedKey(code, frame);
+        return true;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text;
+using CityDrive.Desktop.Cli;
+using Raylib_cs;
+
+namespace CityDrive.Desktop.Input;
+
+/// <summary>
+/// Copies the keyboard, mouse and first gamepad into the runtime's input state before each frame,
+/// and plays the scripted clicks and key taps of the window tests (they win over the real devices).
+/// </summary>
+internal sealed class InputFeeder
+{
+    private readonly IReadOnlyList<ScriptedClick> _clicks;
+    private readonly IReadOnlyList<ScriptedKey> _keys;
+    private readonly StringBuilder _typed = new();
+
+    public InputFeeder(IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedKey> keys)
+    {
+        _clicks = clicks;
+        _keys = keys;
+    }
+
+    public void Feed(InputState input, int frame)
+    {
+        foreach (var (key, raylib) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        input.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetKey(KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetKey(KeyCode.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.mousePosition = Raylib.GetMousePosition();
+        input.mouseScroll = Raylib.GetMouseWheelMove();
+
+        var pad = Raylib.IsGamepadAvailable(0);
+        input.gamepadConnected = pad;
+        if (pad)
+        {
+            foreach (var (button, raylib) in KeyMap.Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(0, raylib));
+            foreach (var (axis, raylib) in KeyMap.Axes)
+            {
+                var v = Raylib.GetGamepadAxisMovement(0, raylib);
+                // Raylib's triggers rest at -1; the game's rest at 0.
+                if (axis is Engine.GamepadAxis.LeftTrigger or Engine.GamepadAxis.RightTrigger) v = (v + 1f) * 0.5f;
+                input.SetAxis(axis, v);
+            }
+        }
+
+        ReadTypedText(input);
+        PlayScript(input, frame);
+    }
+
+    private void ReadTypedText(InputState input)
+    {
+        var c = Raylib.GetCharPressed();
+        if (c == 0) return;
+        _typed.Clear();
+        for (; c != 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
+        input.typedText = _typed.ToString();
+    }
+
+    private void PlayScript(InputState input, int frame)
+    {
+        foreach (var click in _clicks)
+        {
+            if (frame == click.frame || frame == click.frame + 1)
+            {
+                input.mousePosition = click.position;
+                input.SetKey(KeyCode.Mouse0, frame == click.frame);
+            }
+        }
+        foreach (var key in _keys)
+            if (frame == key.frame) input.SetKey(key.key, true);
+    }
+}

@@ -1,0 +1,170 @@
+namespace CityDrive.Desktop.Rendering;
+
+/// <summary>The GLSL 330 programs of the renderer. Vertex inputs and matrices use raylib's automatic names.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            uv = vertexTexCoord;
+            tint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // One directional light plus a sky-tinted ambient, then linear fog by distance.
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform float lit;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, uv) * colDiffuse * tint;
+            vec3 n = normalize(worldNormal);
+            float direct = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            vec3 light = mix(vec3(1.0), ambient + sunColor * direct, lit);
+            vec3 c = base.rgb * light;
+            float distanceToEye = length(worldPosition - cameraPosition);
+            float fog = fogParams.z * clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(c, fogColor, fog), base.a);
+        }
+        """;
+
+    // Drawn as a full-screen quad: each pixel's view ray picks the gradient (or the panorama).
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec2 tanHalfFov;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float usePanorama;
+        uniform sampler2D panorama;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 p = vec2(fragTexCoord.x * 2.0 - 1.0, 1.0 - fragTexCoord.y * 2.0);
+            vec3 dir = normalize(cameraForward + p.x * tanHalfFov.x * cameraRight + p.y * tanHalfFov.y * cameraUp);
+            vec3 c;
+            if (dir.y >= 0.0) c = mix(horizonColor, topColor, pow(dir.y, 0.6));
+            else c = mix(horizonColor, groundColor, pow(-dir.y, 0.4));
+            if (usePanorama > 0.5)
+            {
+                vec2 pano = vec2(atan(dir.x, dir.z) / 6.2831853 + 0.5, 0.5 - asin(clamp(dir.y, -1.0, 1.0)) / 3.1415927);
+                c = texture(panorama, pano).rgb * topColor;
+            }
+            float sun = smoothstep(0.9990, 0.9996, dot(dir, -sunDirection));
+            finalColor = vec4(mix(c, sunColor, sun), 1.0);
+        }
+        """;
+
+    public const string ColorClampFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        out vec4 finalColor;
+        void main() { vec4 c = texture(texture0, fragTexCoord); finalColor = vec4(clamp(c.rgb * tint.rgb, 0.0, 1.0), 1.0); }
+        """;
+
+    public const string WaterFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 waves;
+        uniform vec4 tint;
+        out vec4 finalColor;
+        void main()
+        {
+            float phase = waves.w * waves.z;
+            vec2 uv = fragTexCoord + waves.x * vec2(sin(fragTexCoord.y * waves.y * 6.2831853 + phase), cos(fragTexCoord.x * waves.y * 6.2831853 + phase));
+            finalColor = vec4(texture(texture0, clamp(uv, 0.0, 1.0)).rgb * tint.rgb, 1.0);
+        }
+        """;
+
+    public const string RadialBlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 center;
+        uniform vec2 blur;
+        out vec4 finalColor;
+        void main()
+        {
+            int samples = int(blur.y);
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < samples; i++)
+            {
+                float t = float(i) / float(max(samples - 1, 1)) * blur.x;
+                sum += texture(texture0, mix(fragTexCoord, center, t)).rgb;
+            }
+            finalColor = vec4(sum / float(samples), 1.0);
+        }
+        """;
+
+    public const string LevelsFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 levelsIn;
+        uniform vec2 levelsOut;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            c = clamp((c - levelsIn.x) / max(levelsIn.y - levelsIn.x, 0.001), 0.0, 1.0);
+            c = pow(c, vec3(1.0 / max(levelsIn.z, 0.01)));
+            finalColor = vec4(mix(vec3(levelsOut.x), vec3(levelsOut.y), c), 1.0);
+        }
+        """;
+
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 grade;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * grade.x;
+            c = (c - 0.5) * grade.y + 0.5;
+            float luma = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(luma), c, grade.z);
+            vec2 d = fragTexCoord - 0.5;
+            c *= 1.0 - grade.w * smoothstep(0.2, 0.75, dot(d, d) * 2.0);
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,10 @@
+namespace CityDrive.Game.Scenes;
+
+/// <summary>Every scene of the game, registered by name. One line a scene.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll(Runtime runtime)
+    {
+        runtime.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+    }
+}
