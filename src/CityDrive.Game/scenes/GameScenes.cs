@@ -6,5 +6,6 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+        runtime.RegisterScene(TestDriveScene.Name, TestDriveScene.Build);
     }
 }
