@@ -7,5 +7,6 @@ internal static class BenchSuites
     {
         ["frameloop"] = FrameLoopBench.Run,
         ["traffic"] = TrafficBench.Run,
+        ["city"] = CityBench.Run,
     };
 }

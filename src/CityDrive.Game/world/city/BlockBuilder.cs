@@ -3,8 +3,9 @@ namespace CityDrive.Game.World.City;
 /// <summary>The buildings: a solid box each, with window bands and a roof slab batched per chunk.</summary>
 internal static class BlockBuilder
 {
-    private const float FloorHeight = 3.5f;
-    private const float WindowHeight = 1.5f;
+    private const float GroundFloorHeight = 4f;
+    private const float ColumnPitch = 4f;
+    private const float ColumnWidth = 2.2f;
     private const float WindowInset = 1.2f;
     private const float WindowOut = 0.06f;
     private const float RoofInset = 0.8f;
@@ -35,6 +36,7 @@ internal static class BlockBuilder
         if (roof.width > 1f && roof.depth > 1f)
             batch.AddBlock(roof, building.height, building.height + RoofHeight, CityPalette.roof);
 
+        // Tall strips of glass from the first floor up to below the roof, one every few metres.
         var o = WindowOut;
         (Vector3 a, Vector3 b, Vector3 normal)[] faces =
         [
@@ -43,17 +45,20 @@ internal static class BlockBuilder
             (new(f.maxX, 0, f.maxZ + o), new(f.minX, 0, f.maxZ + o), Vector3.UnitZ),
             (new(f.minX - o, 0, f.maxZ), new(f.minX - o, 0, f.minZ), -Vector3.UnitX),
         ];
-        var floors = (int)((building.height - 2f) / FloorHeight);
+        var bottom = GroundFloorHeight;
+        var top = building.height - 1.5f;
+        if (top - bottom < 2f) return;
         foreach (var (a, b, normal) in faces)
         {
-            var along = Vector3.Normalize(b - a);
-            var start = a + along * WindowInset;
-            var end = b - along * WindowInset;
-            if (Vector3.Dot(end - start, along) <= 0f) continue;
-            for (var floor = 1; floor <= floors; floor++)
+            var length = Vector3.Distance(a, b);
+            var along = (b - a) / length;
+            var columns = (int)((length - WindowInset) / ColumnPitch);
+            if (columns < 1) continue;
+            var margin = (length - columns * ColumnPitch + (ColumnPitch - ColumnWidth)) * 0.5f;
+            for (var k = 0; k < columns; k++)
             {
-                var bottom = floor * FloorHeight - WindowHeight;
-                batch.AddWall(start, end, bottom, bottom + WindowHeight, normal, floor % 3 == 0 ? LitGlass : Glass);
+                var from = a + along * (margin + k * ColumnPitch);
+                batch.AddWall(from, from + along * ColumnWidth, bottom, top, normal, k % 4 == 1 ? LitGlass : Glass);
             }
         }
     }

@@ -27,10 +27,10 @@ public static class CityObjects
         return go;
     }
 
-    /// <summary>A drawn cube of <paramref name="size"/> centred on <paramref name="center"/>, solid unless told otherwise.</summary>
+    /// <summary>A drawn box (no bottom face) of <paramref name="size"/> centred on <paramref name="center"/>, solid unless told otherwise.</summary>
     public static GameObject Box(Transform parent, string name, Vector3 center, Vector3 size, Material material, int layer, bool solid = true, Quaternion? rotation = null)
     {
-        var go = Visual(parent, name, Mesh.Cube, center, rotation ?? Quaternion.Identity, size, material, layer);
+        var go = Visual(parent, name, LowPolyShapes.OpenBox, center, rotation ?? Quaternion.Identity, size, material, layer);
         if (solid) go.AddComponent<BoxCollider>();
         return go;
     }

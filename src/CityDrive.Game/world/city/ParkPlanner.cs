@@ -23,11 +23,10 @@ internal static class ParkPlanner
                 var across = new Vector3(axis.Z, 0f, axis.X);
                 foreach (var along in new[] { -24f, -10f, 10f, 24f })
                 {
-                    foreach (var side in new[] { -1f, 1f })
-                    {
-                        var at = c + axis * along + across * (side * (PathHalfWidth + 1.2f));
-                        props.Add(new Prop(PropKind.FlowerPot, new Placement(at, 0f), 0.6f, random.Range(0, CityPalette.flowers.Length)));
-                    }
+                    // Pots on alternate sides of the path.
+                    var side = along is -10f or 24f ? 1f : -1f;
+                    var at = c + axis * along + across * (side * (PathHalfWidth + 1.2f));
+                    props.Add(new Prop(PropKind.FlowerPot, new Placement(at, 0f), 0.6f, random.Range(0, CityPalette.flowers.Length)));
                 }
                 foreach (var along in new[] { -17f, 17f })
                 {

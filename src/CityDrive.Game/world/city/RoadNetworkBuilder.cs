@@ -9,7 +9,7 @@ public static class RoadNetworkBuilder
     private const float MarkingY = 0.045f;
     private const float LineWidth = 0.15f;
     private const float DashLength = 3f;
-    private const float DashGap = 5f;
+    private const float DashGap = 6f;
     private const float CrossingDepth = 3f;
     private const float DeckThickness = 0.8f;
     private const float RailHeight = 1.1f;
@@ -47,10 +47,10 @@ public static class RoadNetworkBuilder
         const float half = CityPlan.CarriagewayHalfWidth;
 
         // Zebra crossings at both ends, stripes running along the road.
-        for (var side = -half + 0.6f; side < half - 0.3f; side += 1.2f)
+        for (var side = -half + 1.2f; side < half - 0.6f; side += 2.4f)
         {
-            batch.AddStrip(road.PointAt(start, side), road.PointAt(start + CrossingDepth, side), 0.6f, MarkingY, CityPalette.laneWhite);
-            batch.AddStrip(road.PointAt(end - CrossingDepth, side), road.PointAt(end, side), 0.6f, MarkingY, CityPalette.laneWhite);
+            batch.AddStrip(road.PointAt(start, side), road.PointAt(start + CrossingDepth, side), 1.2f, MarkingY, CityPalette.laneWhite);
+            batch.AddStrip(road.PointAt(end - CrossingDepth, side), road.PointAt(end, side), 1.2f, MarkingY, CityPalette.laneWhite);
         }
         var from = start + CrossingDepth + 1.5f;
         var to = end - CrossingDepth - 1.5f;

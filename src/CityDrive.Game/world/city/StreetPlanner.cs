@@ -12,12 +12,13 @@ internal static class StreetPlanner
 
     public static void PlanLamps(List<RoadSegment> roads, List<Prop> props)
     {
+        var k = 0;
         foreach (var road in roads)
         {
             if (road.bridge) continue;
-            // One lamp on each side, staggered.
-            props.Add(new Prop(PropKind.StreetLamp, new Placement(road.PointAt(road.length * 0.3f, LampSide), Placement.YawOf(-road.right)), 6f, 0));
-            props.Add(new Prop(PropKind.StreetLamp, new Placement(road.PointAt(road.length * 0.7f, -LampSide), Placement.YawOf(road.right)), 6f, 0));
+            // One lamp a block, on alternate sides.
+            var side = k++ % 2 == 0 ? 1f : -1f;
+            props.Add(new Prop(PropKind.StreetLamp, new Placement(road.PointAt(road.length * 0.5f, side * LampSide), Placement.YawOf(-side * road.right)), 6f, 0));
         }
     }
 
