@@ -18,6 +18,7 @@ internal static class CommandLine
           --screenshot FILE   with --frames: write the last frame as a PNG
           --click X,Y@F       press the pointer at window point X,Y on frame F (tests; repeatable)
           --key NAME@F        tap a key on frame F (tests; repeatable)
+          --window WxH@F      resize the window on frame F; also minimize@F, restore@F (tests)
           --fixed-time        advance 1/60 s per frame whatever the real frame time (tests)
         """;
 
@@ -25,7 +26,7 @@ internal static class CommandLine
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
-        "size", "data-dir", "ads", "scene", "seed", "car", "frames", "screenshot", "click", "key",
+        "size", "data-dir", "ads", "scene", "seed", "car", "frames", "screenshot", "click", "key", "window",
     };
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopSettings settings, out string error)
@@ -35,6 +36,7 @@ internal static class CommandLine
         var raw = new Dictionary<string, string>(StringComparer.Ordinal);
         var clicks = new List<ScriptedClick>();
         var keys = new List<ScriptedKey>();
+        var windowActions = new List<ScriptedWindowAction>();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -59,12 +61,16 @@ internal static class CommandLine
                     if (!TryParseKey(value, out var key)) return Fail($"--key wants KEY@FRAME with a key name such as F or Space, not '{value}'.", out error);
                     keys.Add(key);
                     continue;
+                case "window":
+                    if (!TryParseWindow(value, out var action)) return Fail($"--window wants WxH@FRAME, minimize@FRAME or restore@FRAME, not '{value}'.", out error);
+                    windowActions.Add(action);
+                    continue;
             }
             raw[name] = value;
         }
         if (raw.ContainsKey("help")) return Fail(string.Empty, out error);
 
-        var s = new DesktopSettings { raw = raw, clicks = clicks, keys = keys, fullscreen = raw.ContainsKey("fullscreen"), fixedTime = raw.ContainsKey("fixed-time") };
+        var s = new DesktopSettings { raw = raw, clicks = clicks, keys = keys, windowActions = windowActions, fullscreen = raw.ContainsKey("fullscreen"), fixedTime = raw.ContainsKey("fixed-time") };
         if (raw.TryGetValue("size", out var size))
         {
             if (!TryParseSize(size, out var w, out var h)) return Fail($"--size wants WIDTHxHEIGHT between 320x200 and 7680x4320, not '{size}'.", out error);
@@ -126,6 +132,21 @@ internal static class CommandLine
             || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             return false;
         click = new ScriptedClick(new Vector2(x, y), frame);
+        return true;
+    }
+
+    private static bool TryParseWindow(string text, out ScriptedWindowAction action)
+    {
+        action = default;
+        var at = text.Split('@');
+        if (at.Length != 2 || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)) return false;
+        if (at[0] is "minimize" or "restore")
+        {
+            action = new ScriptedWindowAction(at[0], 0, 0, frame);
+            return true;
+        }
+        if (!TryParseSize(at[0], out var w, out var h)) return false;
+        action = new ScriptedWindowAction("size", w, h, frame);
         return true;
     }
 

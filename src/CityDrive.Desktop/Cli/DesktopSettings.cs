@@ -21,6 +21,9 @@ internal sealed record DesktopSettings
     /// <summary>Scripted key taps for the window tests.</summary>
     public IReadOnlyList<ScriptedKey> keys { get; init; } = [];
 
+    /// <summary>Scripted window changes for the window tests.</summary>
+    public IReadOnlyList<ScriptedWindowAction> windowActions { get; init; } = [];
+
     /// <summary>Draw on a fixed 60 Hz time step instead of the real frame time (repeatable screenshots).</summary>
     public bool fixedTime { get; init; }
 

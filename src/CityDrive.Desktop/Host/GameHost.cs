@@ -94,8 +94,10 @@ internal sealed class GameHost : IDisposable
     {
         var frame = 0;
         var firstFrameLogged = false;
+        var scriptFrame = 0;
         while (!Raylib.WindowShouldClose() && !_runtime.App.quitRequested)
         {
+            PlayWindowScript(scriptFrame++);
             HandleWindowKeys();
             if (Minimised()) continue;
 
@@ -130,6 +132,27 @@ internal sealed class GameHost : IDisposable
             }
             frame++;
             if (last) break;
+        }
+    }
+
+    /// <summary>The window tests' resizes, minimises and restores, counted in loop turns (minimised turns included).</summary>
+    private void PlayWindowScript(int turn)
+    {
+        foreach (var a in _settings.windowActions)
+        {
+            if (a.frame != turn) continue;
+            switch (a.action)
+            {
+                case "size":
+                    Raylib.SetWindowSize(a.width, a.height);
+                    break;
+                case "minimize":
+                    Raylib.MinimizeWindow();
+                    break;
+                case "restore":
+                    Raylib.RestoreWindow();
+                    break;
+            }
         }
     }
 
