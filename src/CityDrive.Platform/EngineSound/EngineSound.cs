@@ -63,6 +63,12 @@ public sealed class EngineSound : Behaviour
         _source.playOnAwake = true;
     }
 
+    // The source may have woken before it had the tone to play.
+    public override void OnEnable()
+    {
+        if (_source is not null && !_source.isPlaying) _source.Play();
+    }
+
     /// <summary>This frame's engine state. Revolutions of an engine that is off are 0.</summary>
     public void Feed(float revolutions, float maximumRevolutions, float roadSpeed, float maximumSpeed, bool shiftUnderWay, bool gas, bool reverse)
     {
