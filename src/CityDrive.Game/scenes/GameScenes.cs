@@ -1,3 +1,5 @@
+using CityDrive.Game.Frontend;
+
 namespace CityDrive.Game.Scenes;
 
 /// <summary>Every scene of the game, registered by name. One line a scene.</summary>
@@ -7,5 +9,8 @@ public static class GameScenes
     {
         runtime.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
         runtime.RegisterScene(TestDriveScene.Name, TestDriveScene.Build);
+        runtime.RegisterScene(SceneNames.Splash, SplashScene.Build);
+        runtime.RegisterScene(SceneNames.FakeLoading, FakeLoadingScene.Build);
+        runtime.RegisterScene(SceneNames.MainMenu, MainMenuScene.Build);
     }
 }
