@@ -12,5 +12,6 @@ public static class GameScenes
         runtime.RegisterScene(SceneNames.Splash, SplashScene.Build);
         runtime.RegisterScene(SceneNames.FakeLoading, FakeLoadingScene.Build);
         runtime.RegisterScene(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.RegisterScene(GamePlayScene.Name, GamePlayScene.Build);
     }
 }

@@ -1,0 +1,169 @@
+using CityDrive.Game.Frontend;
+using CityDrive.Game.Gameplay;
+using CityDrive.Game.World.City;
+using CityDrive.Platform.Character;
+using CityDrive.Platform.Minimap;
+using CityDrive.Platform.Traffic;
+
+namespace CityDrive.Game.Scenes;
+
+/// <summary>
+/// The "GamePlay" scene: the generated city, the player's chosen car parked at the spawn point with
+/// the character and the dog beside it, the cameras, traffic, minimap and the gameplay interface,
+/// all wired into the one <see cref="gameManager"/>.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = SceneNames.GamePlay;
+
+    private const int TrafficCount = 14;
+    private const float TrafficRadius = 260f;
+    private const int WalkerLayer = 12;
+    private const float PropCullDistance = 200f;
+    private static readonly string[] TrafficPaints = ["#F4F1DE", "#3D405B", "#81B29A", "#E07A5F", "#1D3557", "#A8DADC", "#6D597A", "#FFFFFF"];
+
+    public static void Build()
+    {
+        LayerMask.SetLayerName(GameLayers.PlayerVehicle, "PlayerVehicle");
+        Daylight();
+        var city = CityBuilder.Build();
+
+        var manager = new GameObject("gameManager").AddComponent<gameManager>();
+        manager._ui_Elements.spawnPoint = city.spawnPoint.gameObject;
+        manager.allLevelIndication = MissionMarkers(city.anchors.missionStarts);
+
+        var walker = Walker(city.characterSpawnPoint);
+        var walkerCamera = WalkerCamera(walker);
+        manager.walkerObject = walker;
+        manager.walkerCamera = walkerCamera;
+        manager.characterCamera = walkerCamera.GetComponent<MinimapCamera>();
+        manager.dogPlayer = Dog(city.characterSpawnPoint);
+
+        var drivingControls = new GameObject("Driving Controls");
+        drivingControls.SetActive(false);
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSpawner>();
+        traffic.roads = city.roads;
+        traffic.maxVehicles = TrafficCount;
+        traffic.spawnRadius = TrafficRadius;
+        traffic.vehiclePrefabs = TrafficPrefabs();
+        traffic.obstacleMask = (1 << GameLayers.PlayerVehicle) | (1 << WalkerLayer);
+        manager.trafficSpowner = traffic;
+
+        var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
+        var map = Minimap(ui);
+        manager.minimap = map.GetComponent<MinimapRenderer>();
+        manager.miniMapObject = map;
+        var failedPanel = FlowPanels.Build(ui, manager);
+        foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
+    }
+
+    private static void Daylight()
+    {
+        RenderSettings.skyTopColor = new Color(0.24f, 0.47f, 0.86f);
+        RenderSettings.skyHorizonColor = new Color(0.74f, 0.84f, 0.95f);
+        RenderSettings.skyGroundColor = new Color(0.42f, 0.46f, 0.42f);
+        RenderSettings.ambientLight = new Color(0.4f, 0.42f, 0.48f);
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quaternion.Euler(52f, -35f, 0f);
+        sun.AddComponent<Light>().color = new Color(1f, 0.96f, 0.88f);
+    }
+
+    /// <summary>A glowing post with a map marker at every mission start; hidden while a level runs.</summary>
+    private static GameObject?[] MissionMarkers(IReadOnlyList<Transform> starts)
+    {
+        var glow = Shapes.Solid("Mission Marker", new Color(1f, 0.78f, 0.1f, 0.75f));
+        var markers = new GameObject?[starts.Count];
+        for (var i = 0; i < starts.Count; i++)
+        {
+            var marker = new GameObject("Mission Marker " + i);
+            marker.transform.SetParent(starts[i], false);
+            Shapes.Part(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(7f, 0.05f, 7f), glow);
+            Shapes.Part(marker, "Beam", Mesh.Cylinder, new Vector3(0f, 4f, 0f), new Vector3(0.6f, 4f, 0.6f), glow);
+            marker.AddComponent<MinimapMarker>().color = new Color(1f, 0.78f, 0.1f);
+            markers[i] = marker;
+        }
+        return markers;
+    }
+
+    private static GameObject Walker(Transform spawn)
+    {
+        var walker = new GameObject("Player") { tag = GameTags.Player, layer = WalkerLayer };
+        walker.transform.position = spawn.position;
+        walker.transform.rotation = spawn.rotation;
+        walker.AddComponent<Rigidbody>();
+        var capsule = walker.AddComponent<CapsuleCollider>();
+        capsule.height = 1.8f;
+        capsule.radius = 0.35f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        walker.AddComponent<ThirdPersonCharacter>();
+        var shirt = Shapes.Solid("Shirt", Color.FromHex("#E4572E"));
+        var jeans = Shapes.Solid("Jeans", Color.FromHex("#2B4162"));
+        var skin = Shapes.Solid("Skin", Color.FromHex("#F1C27D"));
+        Shapes.Part(walker, "Left Leg", Mesh.Cube, new Vector3(-0.1f, 0.42f, 0f), new Vector3(0.16f, 0.84f, 0.2f), jeans);
+        Shapes.Part(walker, "Right Leg", Mesh.Cube, new Vector3(0.1f, 0.42f, 0f), new Vector3(0.16f, 0.84f, 0.2f), jeans);
+        Shapes.Part(walker, "Torso", Mesh.Capsule, new Vector3(0f, 1.1f, 0f), new Vector3(0.46f, 0.3f, 0.3f), shirt);
+        Shapes.Part(walker, "Left Arm", Mesh.Cube, new Vector3(-0.3f, 1.08f, 0f), new Vector3(0.11f, 0.62f, 0.13f), shirt);
+        Shapes.Part(walker, "Right Arm", Mesh.Cube, new Vector3(0.3f, 1.08f, 0f), new Vector3(0.11f, 0.62f, 0.13f), shirt);
+        Shapes.Part(walker, "Head", Mesh.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.26f, 0.28f, 0.26f), skin);
+
+        // The character's reach: coming this close to a car shows its door button.
+        var reach = new GameObject("Reach");
+        reach.transform.SetParent(walker.transform, false);
+        reach.transform.localPosition = new Vector3(0f, 0.9f, 0f);
+        var sphere = reach.AddComponent<SphereCollider>();
+        sphere.radius = 1.2f;
+        sphere.isTrigger = true;
+        reach.AddComponent<carDetector>();
+        return walker;
+    }
+
+    private static GameObject WalkerCamera(GameObject walker)
+    {
+        var cameraObject = new GameObject("Walker Camera") { tag = "MainCamera" };
+        CullProps(cameraObject.AddComponent<Camera>());
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<ThirdPersonCamera>().target = walker.transform;
+        walker.GetComponent<ThirdPersonCharacter>()!.cameraTransform = cameraObject.transform;
+        cameraObject.AddComponent<MinimapCamera>().target = walker.transform;
+        return cameraObject;
+    }
+
+    /// <summary>Small props fade out at a distance: the cheapest win on software rendering.</summary>
+    internal static void CullProps(Camera camera)
+    {
+        var distances = new float[32];
+        distances[CityLayers.Props] = PropCullDistance;
+        camera.layerCullDistances = distances;
+        camera.farClipPlane = 1200f;
+    }
+
+    private static GameObject Dog(Transform spawn)
+    {
+        var dog = new GameObject("Dog");
+        dog.transform.position = spawn.position + spawn.rotation * new Vector3(0.9f, 0f, 0.4f);
+        dog.transform.rotation = spawn.rotation;
+        var fur = Shapes.Solid("Fur", Color.FromHex("#A47148"));
+        Shapes.Part(dog, "Body", Mesh.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.28f, 0.65f), fur);
+        Shapes.Part(dog, "Head", Mesh.Cube, new Vector3(0f, 0.55f, 0.38f), new Vector3(0.22f, 0.22f, 0.24f), fur);
+        return dog;
+    }
+
+    private static GameObject Minimap(GameObject canvas)
+    {
+        var frame = UiFactory.Panel(canvas, "Minimap", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(230f, 230f), new Color(0f, 0f, 0f, 0.6f));
+        var image = new GameObject("Minimap Image");
+        image.transform.SetParent(frame.transform, false);
+        image.AddComponent<RectTransform>().Stretch();
+        var raw = image.AddComponent<RawImage>();
+        frame.AddComponent<MinimapRenderer>().mapImage = raw;
+        return frame;
+    }
+
+    private static Prefab[] TrafficPrefabs()
+    {
+        var models = new Prefab[TrafficPaints.Length];
+        for (var i = 0; i < models.Length; i++)
+            models[i] = TrafficCarModel.Prefab("Traffic Car " + i, Color.FromHex(TrafficPaints[i]), layer: 0, cruiseSpeed: 9f + i % 4);
+        return models;
+    }
+}
