@@ -29,13 +29,13 @@ public static class FlowPanels
         canvas.AddComponent<PauseKey>().manager = manager;
 
         manager.skipBtn = UiFactory.Button(canvas, "Skip Button", "SKIP LEVEL (advert)", TopRight, new Vector2(-30f, -140f),
-            new Vector2(360f, 90f), Reward, manager.watchVideoToSkip).gameObject;
+            new Vector2(440f, 90f), Reward, manager.watchVideoToSkip).gameObject;
         manager.skipBtn.SetActive(false);
         manager.gold.doubleReward = UiFactory.Button(canvas, "Double Gold Button", "DOUBLE GOLD (advert)", TopRight,
-            new Vector2(-30f, -250f), new Vector2(360f, 90f), Reward, manager.getDoubleGold).gameObject;
+            new Vector2(-30f, -250f), new Vector2(440f, 90f), Reward, manager.getDoubleGold).gameObject;
         manager.gold.doubleReward.SetActive(false);
         manager.gold.doubledParticle = UiFactory.Label(canvas, "Gold Doubled", "GOLD DOUBLED!", TopRight, new Vector2(-30f, -250f),
-            new Vector2(360f, 90f), 44, Reward).gameObject;
+            new Vector2(440f, 90f), 44, Reward).gameObject;
         manager.gold.doubledParticle.SetActive(false);
 
         ui.pausePanel = PausePanel(canvas, "Pause Panel", manager);
