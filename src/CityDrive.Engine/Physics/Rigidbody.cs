@@ -21,6 +21,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 _angularVelocity;
     private Vector3 _force;
     private Vector3 _torque;
+    private Vector3 _angularAcceleration;
     private bool _hasMovePosition;
     private bool _hasMoveRotation;
     private Vector3 _movePosition;
@@ -199,7 +200,7 @@ public sealed class Rigidbody : Behaviour
                 _torque += torque;
                 break;
             case ForceMode.Acceleration:
-                _torque += torque * _mass;
+                _angularAcceleration += torque;
                 break;
             case ForceMode.Impulse:
                 AddSpin(JitterMath.AngularResponse(body, torque));
@@ -280,7 +281,7 @@ public sealed class Rigidbody : Behaviour
         body.BeginCollide -= _onBeginCollide;
         body.Tag = null;
         body = null;
-        _force = _torque = Vector3.Zero;
+        _force = _torque = _angularAcceleration = Vector3.Zero;
     }
 
     internal void RefreshMass()
@@ -317,11 +318,12 @@ public sealed class Rigidbody : Behaviour
             KinematicPreStep(b, position, rotation, dt);
             return;
         }
-        if (_force != Vector3.Zero || _torque != Vector3.Zero)
+        if (_force != Vector3.Zero || _torque != Vector3.Zero || _angularAcceleration != Vector3.Zero)
         {
             b.Velocity = (b.Velocity.ToNumerics() + _force * (dt / _mass)).ToJitter();
             if (_torque != Vector3.Zero) AddSpin(JitterMath.AngularResponse(b, _torque * dt));
-            _force = _torque = Vector3.Zero;
+            AddSpin(_angularAcceleration * dt);
+            _force = _torque = _angularAcceleration = Vector3.Zero;
         }
         if (!b.IsActive) return;
         // Straight into the body's data: the property setters would keep a resting body awake.
@@ -332,7 +334,7 @@ public sealed class Rigidbody : Behaviour
 
     private void KinematicPreStep(RigidBody b, Vector3 position, Quaternion rotation, float dt)
     {
-        _force = _torque = Vector3.Zero;
+        _force = _torque = _angularAcceleration = Vector3.Zero;
         if (!_hasMovePosition && !_hasMoveRotation)
         {
             if (!_movedByVelocity) return;

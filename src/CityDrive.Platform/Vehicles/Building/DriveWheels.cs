@@ -1,0 +1,9 @@
+namespace CityDrive.Platform.Vehicles;
+
+/// <summary>Which axle the engine drives.</summary>
+public enum DriveWheels
+{
+    Front,
+    Rear,
+    All,
+}

@@ -1,0 +1,137 @@
+namespace CityDrive.Platform.Vehicles;
+
+/// <summary>
+/// Builds drivable vehicles from a <see cref="CarSpec"/>: a root with the Rigidbody, a box collider,
+/// the drivetrain components, two axles, the car controller and (for player vehicles) the motorbike
+/// package's controller; children "Body" (and "Cabin" or "Rider") with renderers, and one mount per
+/// wheel ("WheelFL", "WheelFR", "WheelRL", "WheelRR"; a motorbike has "WheelF" and "WheelR") each
+/// with a spinning "Model". The root's origin sits on the ground under the car's middle.
+/// </summary>
+public static class VehicleFactory
+{
+    /// <summary>A template that builds the vehicle.</summary>
+    public static Prefab Prefab(CarSpec spec) => new(spec.name, () => Build(spec));
+
+    public static GameObject Build(CarSpec spec)
+    {
+        var root = new GameObject(spec.name) { layer = spec.layer };
+        var size = spec.size;
+        var bodyCenter = new Vector3(0f, spec.groundClearance + size.Y * 0.5f, 0f);
+
+        var rb = root.AddComponent<Rigidbody>();
+        rb.mass = spec.mass;
+        rb.drag = 0.01f;
+        rb.angularDrag = 0.5f;
+        rb.centerOfMass = new Vector3(0f, spec.groundClearance + size.Y * (spec.isMotorbike ? 0.4f : 0.2f), 0f);
+        var box = root.AddComponent<BoxCollider>();
+        box.center = bodyCenter;
+        box.size = size;
+
+        var body = Part(root, "Body", Mesh.Cube, bodyCenter, size, spec.color);
+        var dark = Color.Lerp(spec.color, Color.black, 0.55f);
+        GameObject? rider = null;
+        if (spec.isMotorbike)
+            rider = Part(body, "Rider", Mesh.Capsule, new Vector3(0f, 0.9f, -0.25f) / size, new Vector3(0.4f, 0.45f, 0.4f) / size, dark);
+        else
+            Part(body, "Cabin", Mesh.Cube, new Vector3(0f, 0.72f, -0.08f), new Vector3(0.86f, 0.5f, 0.5f), dark);
+
+        var engine = root.AddComponent<VehicleEngine>();
+        engine.minimumRpm = spec.minimumRpm;
+        engine.maximumRpm = spec.maximumRpm;
+        engine.peakTorqueRpm = spec.peakTorqueRpm;
+        engine.inertia = spec.engineInertia;
+        engine.friction = spec.engineFriction;
+        engine.peakTorque = spec.peakTorque;
+        var clutch = root.AddComponent<VehicleClutch>();
+        clutch.inertia = spec.clutchInertia;
+        var gearbox = root.AddComponent<VehicleGearbox>();
+        gearbox.gearRatios = (float[])spec.gearRatios.Clone();
+        gearbox.reverseRatio = spec.reverseRatio;
+        gearbox.shiftUpRpm = spec.shiftUpRpm;
+        gearbox.shiftDownRpm = spec.shiftDownRpm;
+        var differential = root.AddComponent<VehicleDifferential>();
+        differential.finalDriveRatio = spec.finalDriveRatio;
+
+        var front = root.AddComponent<VehicleAxle>();
+        front.maximumSteerAngle = spec.maximumSteerAngle;
+        front.antiRollForce = spec.frontAntiRoll;
+        front.isPowered = spec.drive is DriveWheels.Front or DriveWheels.All;
+        front.brakeTorque = spec.brakeTorque;
+        var rear = root.AddComponent<VehicleAxle>();
+        rear.antiRollForce = spec.rearAntiRoll;
+        rear.isPowered = spec.drive is DriveWheels.Rear or DriveWheels.All;
+        rear.brakeTorque = spec.brakeTorque * 0.7f;
+        rear.hasHandbrake = true;
+
+        var axleZ = size.Z * 0.5f - spec.wheelRadius * 1.25f;
+        var trackX = spec.isMotorbike ? 0f : size.X * 0.5f - spec.wheelWidth * 0.5f;
+        if (spec.isMotorbike)
+        {
+            front.leftWheel = Wheel(root, "WheelF", new Vector3(0f, 0f, axleZ), spec);
+            rear.leftWheel = Wheel(root, "WheelR", new Vector3(0f, 0f, -axleZ), spec);
+        }
+        else
+        {
+            front.leftWheel = Wheel(root, "WheelFL", new Vector3(-trackX, 0f, axleZ), spec);
+            front.rightWheel = Wheel(root, "WheelFR", new Vector3(trackX, 0f, axleZ), spec);
+            rear.leftWheel = Wheel(root, "WheelRL", new Vector3(-trackX, 0f, -axleZ), spec);
+            rear.rightWheel = Wheel(root, "WheelRR", new Vector3(trackX, 0f, -axleZ), spec);
+        }
+
+        var car = root.AddComponent<CarController>();
+        car.engine = engine;
+        car.clutch = clutch;
+        car.gearbox = gearbox;
+        car.differential = differential;
+        car.frontAxle = front;
+        car.rearAxle = rear;
+        car.airDrag = spec.airDrag;
+
+        if (spec.playerControls)
+        {
+            var bike = root.AddComponent<MotorbikeController>();
+            bike.bikeSetting.MainBody = body.transform;
+            if (spec.isMotorbike)
+            {
+                bike.bikeSetting.maxLeanAngle = 32f;
+                bike.bikeSetting.boostTorqueMultiplier = 1.5f;
+                bike.bikeSetting.isSetIdleAngle = true;
+                bike.bikeSetting.mainIdleAngle = new Vector3(0f, 0f, 8f);
+                bike.bikeSetting.driver = rider;
+                bike.bikeSetting.meshesofplayers = rider is null ? [] : [rider];
+            }
+        }
+        return root;
+    }
+
+    private static VehicleWheel Wheel(GameObject root, string name, Vector3 at, CarSpec spec)
+    {
+        var mount = new GameObject(name) { layer = spec.layer };
+        mount.transform.SetParent(root.transform, false);
+        // At rest the spring sits at 40 % compression and the tyre touches the ground.
+        mount.transform.localPosition = at + new Vector3(0f, spec.wheelRadius + spec.suspensionDistance * 0.6f, 0f);
+        var wheel = mount.AddComponent<VehicleWheel>();
+        wheel.radius = spec.wheelRadius;
+        wheel.suspensionDistance = spec.suspensionDistance;
+        wheel.grip = spec.tyreGrip;
+        var model = new GameObject("Model") { layer = spec.layer };
+        model.transform.SetParent(mount.transform, false);
+        wheel.model = model.transform;
+        var tyre = Part(model, "Tyre", Mesh.Cylinder, Vector3.Zero, new Vector3(spec.wheelRadius * 2f, spec.wheelWidth * 0.5f, spec.wheelRadius * 2f), new Color(0.08f, 0.08f, 0.08f));
+        // The cylinder stands along Y; lay it on its side so it rolls about X.
+        tyre.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        return wheel;
+    }
+
+    private static GameObject Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)
+    {
+        var part = new GameObject(name) { layer = parent.layer };
+        part.transform.SetParent(parent.transform, false);
+        part.transform.localPosition = localPosition;
+        part.transform.localScale = localScale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = new Material(name, color);
+        return part;
+    }
+}

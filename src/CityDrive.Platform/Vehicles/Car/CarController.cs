@@ -1,0 +1,130 @@
+namespace CityDrive.Platform.Vehicles;
+
+/// <summary>
+/// The car package's controller, on the vehicle's root beside its Rigidbody: the inputs, the driven
+/// and engine-running flags, and what the dynamics report (grounded, speed in km/h, revolutions,
+/// gear). Each physics step it lets its <see cref="IDriverInput"/> components set the inputs, then
+/// runs the vehicle dynamics. A car that is not driven gets no input and holds its hand brake.
+/// </summary>
+public sealed class CarController : Behaviour
+{
+    public VehicleEngine? engine;
+    public VehicleClutch? clutch;
+    public VehicleGearbox? gearbox;
+    public VehicleDifferential? differential;
+    public VehicleAxle? frontAxle;
+    public VehicleAxle? rearAxle;
+    /// <summary>Air resistance, newtons per (m/s)².</summary>
+    public float airDrag = 0.4f;
+
+    /// <summary>Someone (the player or an AI) drives this car; when clear its inputs are ignored.</summary>
+    public bool isDriven = true;
+
+    /// <summary>Throttle 0..1.</summary>
+    public float throttleInput;
+    /// <summary>Brake 0..1; held at a standstill it reverses.</summary>
+    public float brakeInput;
+    /// <summary>Steering -1 (left) .. 1 (right).</summary>
+    public float steerInput;
+    public bool handbrakeInput;
+    /// <summary>NOS 0..1 (read by the NOS component, which multiplies the engine's torque).</summary>
+    public float nosInput;
+
+    private VehicleDynamics? _dynamics;
+    private IDriverInput[] _drivers = [];
+
+    public Rigidbody? body { get; private set; }
+
+    public VehicleDynamics? dynamics => _dynamics;
+
+    public bool engineRunning
+    {
+        get => engine?.isRunning ?? false;
+        set
+        {
+            if (engine is not null) engine.isRunning = value;
+        }
+    }
+
+    /// <summary>True when at least one axle touches the ground.</summary>
+    public bool isGrounded { get; private set; }
+
+    /// <summary>Speed in km/h.</summary>
+    public float speed { get; private set; }
+
+    /// <summary>The speed at the limiter in top gear, km/h.</summary>
+    public float topSpeed => (_dynamics?.topSpeed ?? 0f) * 3.6f;
+
+    /// <summary>Engine revolutions (0 while the engine is off).</summary>
+    public float rpm => engineRunning ? engine!.rpm : 0f;
+
+    public float maxRpm => engine?.maximumRpm ?? 0f;
+
+    public int gear => gearbox?.gear ?? 0;
+
+    public bool isShifting => gearbox?.isShifting ?? false;
+
+    public bool isReversing => gearbox?.isReversing ?? false;
+
+    /// <summary>The pedal that drives is down (the brake, while reversing).</summary>
+    public bool gasPressed => isDriven && (isReversing ? brakeInput : throttleInput) > 0.05f;
+
+    public IReadOnlyList<VehicleWheel> wheels => _dynamics?.wheels ?? [];
+
+    public override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        engine ??= GetComponent<VehicleEngine>();
+        clutch ??= GetComponent<VehicleClutch>();
+        gearbox ??= GetComponent<VehicleGearbox>();
+        differential ??= GetComponent<VehicleDifferential>();
+        if (frontAxle is null || rearAxle is null)
+        {
+            var axles = GetComponentsInChildren<VehicleAxle>(true);
+            frontAxle ??= axles.Length > 0 ? axles[0] : null;
+            rearAxle ??= axles.Length > 1 ? axles[1] : null;
+        }
+    }
+
+    public override void Start()
+    {
+        _drivers = GetComponents<IDriverInput>();
+        if (body is null || engine is null || clutch is null || gearbox is null || differential is null || frontAxle is null)
+        {
+            Debug.LogError($"CarController on '{name}' needs a Rigidbody, engine, clutch, gearbox, differential and axles; it will not drive.");
+            return;
+        }
+        var axles = rearAxle is null || rearAxle == frontAxle ? new[] { frontAxle } : new[] { frontAxle, rearAxle };
+        _dynamics = new VehicleDynamics(body, engine, clutch, gearbox, differential, axles) { airDrag = airDrag };
+    }
+
+    public override void FixedUpdate()
+    {
+        if (_dynamics is null || body is null) return;
+        var dt = Time.fixedDeltaTime;
+        for (var i = 0; i < _drivers.Length; i++) _drivers[i].WriteInputs(this, dt);
+        if (!body.isKinematic)
+        {
+            _dynamics.airDrag = airDrag;
+            var input = isDriven
+                ? new VehicleInput(throttleInput, brakeInput, steerInput, handbrakeInput)
+                : new VehicleInput(0f, 0f, 0f, true);
+            _dynamics.Step(input, dt);
+        }
+        isGrounded = _dynamics.isGrounded;
+        speed = body.velocity.Length() * 3.6f;
+    }
+
+    /// <summary>Puts a car that lies on its side or roof back on its wheels, a little above where it is.</summary>
+    public void ResetUpright()
+    {
+        if (body is null) return;
+        var yaw = transform.eulerAngles.Y;
+        transform.SetPositionAndRotation(transform.position + Vector3.UnitY * 1.5f, Quaternion.Euler(0f, yaw, 0f));
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>True when the car lies on its side or roof.</summary>
+    public bool isUpsideDown => Vector3.Dot(transform.up, Vector3.UnitY) < 0.3f;
+}

@@ -1,0 +1,165 @@
+namespace CityDrive.Platform.Vehicles;
+
+/// <summary>
+/// The motorbike package's vehicle controller, on every drivable vehicle (cars too). Only the vehicle
+/// whose <see cref="activeControl"/> is set takes input; any other stands still, parked, driverless
+/// and silent. In <see cref="BikeControlMode.simple"/> mode W/S or the arrows give throttle and brake,
+/// A/D steer, Space holds the hand brake, Shift boosts, R puts a fallen vehicle back on its wheels,
+/// and a gamepad does the same (triggers or left stick, South = hand brake, East = boost, North =
+/// reset). In <see cref="BikeControlMode.touch"/> mode the driving camera rig's on-screen operations set
+/// <see cref="accelFwd"/>, <see cref="accelBack"/>, <see cref="steerAmount"/> and the two flags.
+/// A motorbike (<see cref="BikeSettings.maxLeanAngle"/> above 0) balances itself and leans into turns.
+/// </summary>
+public sealed class MotorbikeController : Behaviour, IDriverInput
+{
+    /// <summary>Steering moves at most this far towards its target per physics step.</summary>
+    public const float SteerStep = 0.07f;
+
+    /// <summary>The vehicle is the one being driven; it takes input only while true.</summary>
+    public bool activeControl;
+    /// <summary>The group holding the vehicle's engine sound objects.</summary>
+    public GameObject? SoundsParent;
+    public BikeControlMode controlMode = BikeControlMode.simple;
+    public BikeSettings bikeSetting = new();
+    public BikeSounds bikeSounds = new();
+
+    /// <summary>Touch input: forward throttle 0..1.</summary>
+    public float accelFwd;
+    /// <summary>Touch input: reverse throttle, 0..1 either sign (used when <see cref="accelFwd"/> is 0).</summary>
+    public float accelBack;
+    /// <summary>Touch input: steering target -1..1.</summary>
+    public float steerAmount;
+    /// <summary>Touch input: hand brake held.</summary>
+    public bool brakeFlag;
+    /// <summary>Touch input: boost engaged.</summary>
+    public bool boostFlag;
+
+    private float _steer;
+    private AudioSource? _ownAudio;
+
+    /// <summary>The driving camera rig that follows this vehicle, set by the rig.</summary>
+    internal MotorbikeCamera? rig;
+
+    /// <summary>The steering in use after smoothing.</summary>
+    public float steer => _steer;
+
+    /// <summary>Boost is on this step (after the rig's boost bar had its say).</summary>
+    public bool boosting { get; private set; }
+
+    public CarController? car { get; private set; }
+
+    public override void Awake()
+    {
+        car = GetComponent<CarController>();
+        _ownAudio = GetComponent<AudioSource>();
+    }
+
+    public override void OnEnable()
+    {
+        bikeSetting.startAngForce = bikeSetting.angForce;
+        bikeSetting.angForce = 10f;
+        if (!activeControl) SoundsParent?.SetActive(false);
+    }
+
+    /// <summary>Drift mode on or off: a vehicle with its own turning force uses the built value in drift mode and 10 otherwise.</summary>
+    public void changeDrifts(bool isDrift)
+    {
+        if (!bikeSetting.isOwnAngForce) return;
+        bikeSetting.angForce = isDrift ? bikeSetting.startAngForce : 10f;
+    }
+
+    /// <summary>Drops every touch input (the stop button).</summary>
+    public void StopInputs()
+    {
+        accelFwd = accelBack = steerAmount = 0f;
+        brakeFlag = boostFlag = false;
+    }
+
+    public void WriteInputs(CarController target, float deltaTime)
+    {
+        float throttle = 0f, brake = 0f;
+        var boost = false;
+        var handbrake = false;
+        if (!activeControl)
+        {
+            _steer = 0f;
+        }
+        else
+        {
+            if (controlMode == BikeControlMode.simple) ReadKeys();
+            // The throttle is the forward pedal when it is pressed, else the reverse pedal.
+            if (accelFwd != 0f) throttle = Mathf.Clamp01(accelFwd);
+            else brake = Mathf.Clamp01(MathF.Abs(accelBack));
+            _steer = Mathf.MoveTowards(_steer, Math.Clamp(steerAmount, -1f, 1f), SteerStep);
+            handbrake = brakeFlag;
+            boost = boostFlag;
+        }
+        boosting = boost && throttle > 0f;
+        target.throttleInput = throttle;
+        target.brakeInput = brake;
+        target.steerInput = _steer;
+        target.handbrakeInput = handbrake;
+        target.nosInput = boosting ? 1f : 0f;
+        if (boosting && bikeSetting.boostTorqueMultiplier > 0f && target.engine is not null)
+            target.engine.torqueMultiplier = bikeSetting.boostTorqueMultiplier;
+        Balance(target);
+        TurnHelp(target);
+    }
+
+    /// <summary>Keyboard and gamepad set the same inputs as the on-screen buttons.</summary>
+    private void ReadKeys()
+    {
+        var vertical = Input.GetAxis("Vertical");
+        accelFwd = MathF.Max(Mathf.Clamp01(vertical), Input.GetAxis(GamepadAxis.RightTrigger));
+        accelBack = MathF.Max(Mathf.Clamp01(-vertical), Input.GetAxis(GamepadAxis.LeftTrigger));
+        steerAmount = Input.GetAxis("Horizontal");
+        brakeFlag = Input.GetKey(KeyCode.Space) || Input.GetButton(GamepadButton.South);
+        var wantsBoost = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || Input.GetButton(GamepadButton.East);
+        boostFlag = wantsBoost && (rig is null || !rig.boostLocked);
+    }
+
+    /// <summary>A motorbike holds itself up and leans into the turn it steers.</summary>
+    private void Balance(CarController target)
+    {
+        if (bikeSetting.maxLeanAngle <= 0f || target.body is not { } body || body.isKinematic) return;
+        var forward = transform.forward;
+        var flatRight = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        if (!float.IsFinite(flatRight.X)) return;
+        var lean = MathF.Asin(Math.Clamp(Vector3.Dot(transform.up, flatRight), -1f, 1f));
+        var speedFactor = Mathf.Clamp01(target.speed / 40f);
+        var wanted = _steer * bikeSetting.maxLeanAngle * Mathf.Deg2Rad * speedFactor;
+        // A positive turn about the nose tips the top to the left, so leaning right is a negative turn.
+        var leanRate = -Vector3.Dot(body.angularVelocity, forward);
+        var push = 40f * (wanted - lean) - 9f * leanRate;
+        body.AddTorque(-forward * push, ForceMode.Acceleration);
+    }
+
+    /// <summary>The vehicle's own turning force, on the ground while it moves.</summary>
+    private void TurnHelp(CarController target)
+    {
+        if (!activeControl || !bikeSetting.isOwnAngForce || !target.isGrounded || target.body is not { } body || body.isKinematic) return;
+        var moving = Mathf.Clamp01(target.speed / 20f);
+        body.AddTorque(transform.up * (_steer * bikeSetting.angForce * 0.1f * moving), ForceMode.Acceleration);
+    }
+
+    public override void Update()
+    {
+        var meshes = bikeSetting.meshesofplayers;
+        if (activeControl)
+        {
+            if (controlMode == BikeControlMode.simple && (Input.GetKeyDown(KeyCode.R) || Input.GetButtonDown(GamepadButton.North)))
+                car?.ResetUpright();
+            if (_ownAudio is not null) _ownAudio.mute = false;
+            foreach (var mesh in meshes)
+                if (mesh is not null && !mesh.activeSelf) mesh.SetActive(true);
+            return;
+        }
+        if (bikeSetting.isSetIdleAngle && bikeSetting.MainBody is not null)
+            bikeSetting.MainBody.localRotation = Quaternion.Euler(bikeSetting.mainIdleAngle);
+        foreach (var mesh in meshes)
+            if (mesh is not null && mesh.activeSelf) mesh.SetActive(false);
+        if (_ownAudio is not null) _ownAudio.mute = true;
+    }
+
+    public override void OnCollisionEnter(Collision collision) => bikeSounds.lowCrash?.Play();
+}
