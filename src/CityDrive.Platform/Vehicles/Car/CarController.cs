@@ -80,15 +80,10 @@ public sealed class CarController : Behaviour
         differential ??= GetComponent<VehicleDifferential>();
         if (frontAxle is null || rearAxle is null)
         {
-            var axles = GetComponentsInChildren<VehicleAxle>(true);
-            frontAxle ??= axles.Length > 0 ? axles[0] : null;
-            rearAxle ??= axles.Length > 1 ? axles[1] : null;
+            var found = GetComponentsInChildren<VehicleAxle>(true);
+            frontAxle ??= found.Length > 0 ? found[0] : null;
+            rearAxle ??= found.Length > 1 ? found[1] : null;
         }
-    }
-
-    public override void Start()
-    {
-        _drivers = GetComponents<IDriverInput>();
         if (body is null || engine is null || clutch is null || gearbox is null || differential is null || frontAxle is null)
         {
             Debug.LogError($"CarController on '{name}' needs a Rigidbody, engine, clutch, gearbox, differential and axles; it will not drive.");
@@ -97,6 +92,8 @@ public sealed class CarController : Behaviour
         var axles = rearAxle is null || rearAxle == frontAxle ? new[] { frontAxle } : new[] { frontAxle, rearAxle };
         _dynamics = new VehicleDynamics(body, engine, clutch, gearbox, differential, axles) { airDrag = airDrag };
     }
+
+    public override void Start() => _drivers = GetComponents<IDriverInput>();
 
     public override void FixedUpdate()
     {
