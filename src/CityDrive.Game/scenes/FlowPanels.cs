@@ -8,7 +8,7 @@ namespace CityDrive.Game.Scenes;
 /// <summary>
 /// The gameplay scene's flow interface: the pause button and Esc, the two pause panels, the level
 /// completion panel with its double-reward offer, the skip and double gold buttons and the level
-/// failed panel, wired into the manager. Water triggers and the under-water filters are armed here too.
+/// failed panel, wired into the manager, and the under-water filters. Water triggers are armed here too.
 /// </summary>
 public static class FlowPanels
 {
@@ -41,6 +41,7 @@ public static class FlowPanels
         ui.pausePanel = PausePanel(canvas, "Pause Panel", manager);
         ui.pausePanel2 = PausePanel(canvas, "Pause Panel 2", manager);
         CompletionPanel(canvas, manager);
+        WaterFilters(manager);
         return FailedPanel(canvas, manager);
     }
 
@@ -65,13 +66,14 @@ public static class FlowPanels
             Quiet, manager.mapAdvert);
     }
 
-    /// <summary>Adds the under-water filters, switched off, to the driving camera's object.</summary>
-    public static void AddWaterFilters(GameObject cameraObject, gameManager manager)
+    /// <summary>The under-water filters, switched off; away from any camera they filter the main one.</summary>
+    private static void WaterFilters(gameManager manager)
     {
-        var distortion = cameraObject.AddComponent<WaterDistortionFilter>();
+        var filters = new GameObject("Under Water Filters");
+        var distortion = filters.AddComponent<WaterDistortionFilter>();
         distortion.strength = 0.02f;
         distortion.enabled = false;
-        var tint = cameraObject.AddComponent<ColorClampFilter>();
+        var tint = filters.AddComponent<ColorClampFilter>();
         tint.tint = new Color(0.35f, 0.6f, 0.85f);
         tint.enabled = false;
         manager._inWaterEffect._waterEffect = distortion;

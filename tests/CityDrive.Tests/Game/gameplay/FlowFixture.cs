@@ -57,9 +57,7 @@ internal sealed class FlowFixture
         Manager = new GameObject("gameManager").AddComponent<gameManager>();
         var canvas = UiFactory.Canvas("Gameplay Interface");
         FailedPanel = FlowPanels.Build(canvas, Manager);
-        var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>();
-        FlowPanels.AddWaterFilters(camera, Manager);
+        new GameObject("Main Camera").AddComponent<Camera>();
 
         Marker = new GameObject("Mission Marker");
         Marker.SetActive(false);
