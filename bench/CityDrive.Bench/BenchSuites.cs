@@ -9,5 +9,6 @@ internal static class BenchSuites
         ["gameplay"] = GameplayBench.Run,
         ["traffic"] = TrafficBench.Run,
         ["city"] = CityBench.Run,
+        ["render"] = RenderBench.Run,
     };
 }

@@ -57,7 +57,7 @@ internal static class ShaderSources
         }
         """;
 
-    // Drawn as a full-screen quad: each pixel's view ray picks the gradient (or the panorama).
+    // A sky material's panorama: each pixel's view ray picks its place in the texture (equirectangular).
     public const string SkyFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -68,25 +68,15 @@ internal static class ShaderSources
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform float usePanorama;
         uniform sampler2D panorama;
         out vec4 finalColor;
         void main()
         {
             vec2 p = vec2(fragTexCoord.x * 2.0 - 1.0, 1.0 - fragTexCoord.y * 2.0);
             vec3 dir = normalize(cameraForward + p.x * tanHalfFov.x * cameraRight + p.y * tanHalfFov.y * cameraUp);
-            vec3 c;
-            if (dir.y >= 0.0) c = mix(horizonColor, topColor, pow(dir.y, 0.6));
-            else c = mix(horizonColor, groundColor, pow(-dir.y, 0.4));
-            if (usePanorama > 0.5)
-            {
-                vec2 pano = vec2(atan(dir.x, dir.z) / 6.2831853 + 0.5, 0.5 - asin(clamp(dir.y, -1.0, 1.0)) / 3.1415927);
-                c = texture(panorama, pano).rgb * topColor;
-            }
-            float sun = smoothstep(0.9990, 0.9996, dot(dir, -sunDirection));
-            finalColor = vec4(mix(c, sunColor, sun), 1.0);
+            vec2 pano = vec2(atan(dir.x, dir.z) / 6.2831853 + 0.5, 0.5 - asin(clamp(dir.y, -1.0, 1.0)) / 3.1415927);
+            vec3 c = dir.y >= 0.0 ? texture(panorama, pano).rgb * topColor : mix(horizonColor, groundColor, pow(-dir.y, 0.4));
+            finalColor = vec4(c, 1.0);
         }
         """;
 
