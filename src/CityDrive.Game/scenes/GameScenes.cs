@@ -13,5 +13,6 @@ public static class GameScenes
         runtime.RegisterScene(SceneNames.FakeLoading, FakeLoadingScene.Build);
         runtime.RegisterScene(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.RegisterScene(GamePlayScene.Name, GamePlayScene.Build);
+        runtime.RegisterScene(CityPreviewScene.Name, CityPreviewScene.Build);
     }
 }

@@ -22,10 +22,10 @@ internal static class BlockBuilder
         {
             var f = building.footprint;
             var center = f.center with { Y = building.height * 0.5f };
-            built.Add(CityObjects.Box(group, "Building", center, new Vector3(f.width, building.height, f.depth), materials.facades[building.colour], CityLayers.Buildings));
+            built.Add(CityObjects.Box(group, "Building", center, new Vector3(f.width, building.height, f.depth), CityPalette.facades[building.colour], materials, CityLayers.Buildings));
             AddDetails(details.At(f.center), building);
         }
-        details.Build(group, "Building details", materials.vertexColoured, CityLayers.Buildings);
+        details.Build(group, "Building details", materials.opaque, CityLayers.Buildings);
         return built;
     }
 

@@ -22,7 +22,7 @@ public static class CityBuilder
         ParkBuilder.Build(t, layout, materials);
         var water = WaterBuilder.Build(t, layout, materials);
         var rampGroup = CityObjects.Group(t, "Ramps").transform;
-        var ramps = layout.ramps.Select(r => RampBuilder.Build(rampGroup, r, materials.ramp)).ToList();
+        var ramps = layout.ramps.Select(r => RampBuilder.Build(rampGroup, r, materials)).ToList();
 
         var spots = new GameObject("ParkedCars").transform;
         spots.SetParent(t, false);
@@ -45,6 +45,7 @@ public static class CityBuilder
         return new CityWorld
         {
             layout = layout,
+            materials = materials,
             root = root,
             spawnPoint = AnchorBuilder.Place(t, "PlayerSpawn", layout.playerSpawn),
             characterSpawnPoint = AnchorBuilder.Place(t, "CharacterSpawn", layout.characterSpawn),

@@ -10,4 +10,15 @@ public static class CityLayers
     public const int Props = 10;
     /// <summary>The water triggers and surfaces.</summary>
     public const int Water = 4;
+
+    /// <summary>How far the camera draws small props: beyond it they are too small to matter and cost triangles.</summary>
+    public const float PropsCullDistance = 200f;
+
+    /// <summary>Sets the camera to leave out the city's small props beyond <see cref="PropsCullDistance"/>.</summary>
+    public static void CullProps(Camera camera)
+    {
+        var distances = (float[])camera.layerCullDistances.Clone();
+        distances[Props] = PropsCullDistance;
+        camera.layerCullDistances = distances;
+    }
 }

@@ -18,7 +18,7 @@ public sealed class CityLayout
     public required IReadOnlyList<Building> buildings { get; init; }
     public required IReadOnlyList<Prop> props { get; init; }
     public required IReadOnlyList<WaterArea> water { get; init; }
-    /// <summary>The dry land, as the ground colliders cover it.</summary>
+    /// <summary>The dry land, as the ground colliders cover it: the beach, the city south and north of the river.</summary>
     public required IReadOnlyList<FlatRect> land { get; init; }
     public required FlatRect beach { get; init; }
     /// <summary>Ramps for free play (the mission courses keep their own in <see cref="missions"/>).</summary>
@@ -42,6 +42,8 @@ public sealed class CityLayout
         var props = new List<Prop>();
         ParkPlanner.PlanParks(blocks, random, props);
         ParkPlanner.PlanPromenades(random, props);
+        var beach = new FlatRect(-CityPlan.LandHalfSize, CityPlan.ShoreLine, CityPlan.LandHalfSize, CityPlan.Line(0) - CityPlan.CorridorHalfWidth);
+        ParkPlanner.PlanBeach(beach, random, props);
         StreetPlanner.PlanLamps(roads, props);
         var jumpLot = blocks.Single(b => b.kind == BlockKind.JumpLot).area;
         var driftLot = blocks.Single(b => b.kind == BlockKind.DriftLot).area;
@@ -62,10 +64,11 @@ public sealed class CityLayout
             ],
             land =
             [
-                new FlatRect(-CityPlan.LandHalfSize, CityPlan.ShoreLine, CityPlan.LandHalfSize, CityPlan.RiverSouthBank),
+                beach,
+                new FlatRect(-CityPlan.LandHalfSize, beach.maxZ, CityPlan.LandHalfSize, CityPlan.RiverSouthBank),
                 new FlatRect(-CityPlan.LandHalfSize, CityPlan.RiverNorthBank, CityPlan.LandHalfSize, CityPlan.LandHalfSize),
             ],
-            beach = new FlatRect(-CityPlan.LandHalfSize, CityPlan.ShoreLine, CityPlan.LandHalfSize, CityPlan.Line(0) - CityPlan.CorridorHalfWidth),
+            beach = beach,
             ramps = MissionPlanner.JumpLotRamps(jumpLot),
             parkingSpots = parking,
             playerSpawn = MissionPlanner.PlayerSpawn(jumpLot),

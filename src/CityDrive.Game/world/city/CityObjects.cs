@@ -17,6 +17,10 @@ public static class CityObjects
         return go;
     }
 
+    /// <summary>A static drawn object in one colour of the city's shared material.</summary>
+    public static GameObject Painted(Transform parent, string name, Mesh shape, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, CityMaterials materials, int layer) =>
+        Visual(parent, name, materials.Painted(shape, colour), position, rotation, scale, materials.opaque, layer);
+
     /// <summary>An empty static object: a group or a named place.</summary>
     public static GameObject Group(Transform parent, string name, Vector3 position = default, Quaternion? rotation = null)
     {
@@ -28,14 +32,14 @@ public static class CityObjects
     }
 
     /// <summary>A drawn box (no bottom face) of <paramref name="size"/> centred on <paramref name="center"/>, solid unless told otherwise.</summary>
-    public static GameObject Box(Transform parent, string name, Vector3 center, Vector3 size, Material material, int layer, bool solid = true, Quaternion? rotation = null)
+    public static GameObject Box(Transform parent, string name, Vector3 center, Vector3 size, Color colour, CityMaterials materials, int layer, bool solid = true, Quaternion? rotation = null)
     {
-        var go = Visual(parent, name, LowPolyShapes.OpenBox, center, rotation ?? Quaternion.Identity, size, material, layer);
+        var go = Painted(parent, name, LowPolyShapes.OpenBox, center, rotation ?? Quaternion.Identity, size, colour, materials, layer);
         if (solid) go.AddComponent<BoxCollider>();
         return go;
     }
 
     /// <summary>A flat drawn rectangle at height <paramref name="y"/> (no collider: the ground below carries it).</summary>
-    public static GameObject Flat(Transform parent, string name, FlatRect area, float y, Material material, int layer) =>
-        Visual(parent, name, Mesh.Plane, area.center with { Y = y }, Quaternion.Identity, new Vector3(area.width / 10f, 1f, area.depth / 10f), material, layer);
+    public static GameObject Flat(Transform parent, string name, FlatRect area, float y, Color colour, CityMaterials materials, int layer) =>
+        Painted(parent, name, Mesh.Plane, area.center with { Y = y }, Quaternion.Identity, new Vector3(area.width / 10f, 1f, area.depth / 10f), colour, materials, layer);
 }

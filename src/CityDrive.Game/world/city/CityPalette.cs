@@ -27,6 +27,7 @@ public static class CityPalette
     public static readonly Color laneWhite = Color.FromHex("#EDEDE6");
     public static readonly Color laneYellow = Color.FromHex("#E8B828");
     public static readonly Color grass = Color.FromHex("#6FA650");
+    public static readonly Color countryside = Color.FromHex("#8A9E6E");
     public static readonly Color path = Color.FromHex("#CDBB98");
     public static readonly Color sand = Color.FromHex("#E3D29F");
     public static readonly Color water = Color.FromHex("#2F6E9E");

@@ -39,6 +39,9 @@ public static class CityPlan
     public const float ShoreLine = -420f;
     public const float SeaEdge = -720f;
 
+    /// <summary>How far the countryside and the open sea reach beyond the map, for the view only.</summary>
+    public const float HorizonReach = 2500f;
+
     /// <summary>Height of the water surface; the river and sea beds lie at <see cref="WaterBed"/>.</summary>
     public const float WaterLevel = -1.2f;
     public const float WaterBed = -6f;

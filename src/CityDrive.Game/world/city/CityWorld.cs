@@ -6,6 +6,8 @@ namespace CityDrive.Game.World.City;
 public sealed record CityWorld
 {
     public required CityLayout layout { get; init; }
+    /// <summary>The city's shared materials and painted meshes; mission content built with them batches with the city.</summary>
+    public required CityMaterials materials { get; init; }
     /// <summary>"City": every object of the city lives under it.</summary>
     public required GameObject root { get; init; }
     /// <summary>Where the player's chosen car is parked, facing the ramps of the jump lot.</summary>

@@ -23,29 +23,29 @@ internal static class ParkBuilder
     private static void Tree(Transform parent, Prop prop, CityMaterials materials)
     {
         var trunkHeight = prop.size * 0.45f;
-        var root = CityObjects.Visual(parent, "Tree", LowPolyShapes.OpenBox, prop.at.position + new Vector3(0f, trunkHeight * 0.5f, 0f), prop.at.rotation,
-            new Vector3(0.45f, trunkHeight, 0.45f), materials.trunk, CityLayers.Props);
+        var root = CityObjects.Painted(parent, "Tree", LowPolyShapes.OpenBox, prop.at.position + new Vector3(0f, trunkHeight * 0.5f, 0f), prop.at.rotation,
+            new Vector3(0.45f, trunkHeight, 0.45f), CityPalette.trunk, materials, CityLayers.Props);
         root.AddComponent<BoxCollider>();
         var crown = prop.size * 0.62f;
-        CityObjects.Visual(parent, "Crown", LowPolyShapes.Blob, prop.at.position + new Vector3(0f, trunkHeight + crown * 0.35f, 0f), prop.at.rotation,
-            new Vector3(crown, crown * 0.9f, crown), materials.treeCrowns[prop.variant % materials.treeCrowns.Length], CityLayers.Props);
+        CityObjects.Painted(parent, "Crown", LowPolyShapes.Blob, prop.at.position + new Vector3(0f, trunkHeight + crown * 0.35f, 0f), prop.at.rotation,
+            new Vector3(crown, crown * 0.9f, crown), CityPalette.treeCrowns[prop.variant % CityPalette.treeCrowns.Length], materials, CityLayers.Props);
     }
 
     private static void FlowerPot(Transform parent, Prop prop, CityMaterials materials)
     {
         var d = prop.size * 2f;
-        var pot = CityObjects.Visual(parent, "Flower pot", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 0.35f, 0f), Quaternion.Identity,
-            new Vector3(d, 0.35f, d), materials.pot, CityLayers.Props);
+        var pot = CityObjects.Painted(parent, "Flower pot", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 0.35f, 0f), Quaternion.Identity,
+            new Vector3(d, 0.35f, d), CityPalette.pot, materials, CityLayers.Props);
         pot.AddComponent<BoxCollider>();
-        CityObjects.Visual(parent, "Flowers", LowPolyShapes.Blob, prop.at.position + new Vector3(0f, 0.8f, 0f), Quaternion.Identity,
-            new Vector3(d * 0.95f, 0.55f, d * 0.95f), materials.flowers[prop.variant % materials.flowers.Length], CityLayers.Props);
+        CityObjects.Painted(parent, "Flowers", LowPolyShapes.Blob, prop.at.position + new Vector3(0f, 0.8f, 0f), Quaternion.Identity,
+            new Vector3(d * 0.95f, 0.55f, d * 0.95f), CityPalette.flowers[prop.variant % CityPalette.flowers.Length], materials, CityLayers.Props);
     }
 
     private static void Bench(Transform parent, Prop prop, CityMaterials materials)
     {
-        var seat = CityObjects.Box(parent, "Bench", prop.at.position + new Vector3(0f, 0.45f, 0f), new Vector3(prop.size, 0.12f, 0.5f), materials.wood, CityLayers.Props, solid: false, rotation: prop.at.rotation);
+        var seat = CityObjects.Box(parent, "Bench", prop.at.position + new Vector3(0f, 0.45f, 0f), new Vector3(prop.size, 0.12f, 0.5f), CityPalette.wood, materials, CityLayers.Props, solid: false, rotation: prop.at.rotation);
         var back = prop.at.rotation * new Vector3(0f, 0f, -0.25f);
-        CityObjects.Box(parent, "Bench back", prop.at.position + back + new Vector3(0f, 0.75f, 0f), new Vector3(prop.size, 0.5f, 0.08f), materials.wood, CityLayers.Props, solid: false, rotation: prop.at.rotation);
+        CityObjects.Box(parent, "Bench back", prop.at.position + back + new Vector3(0f, 0.75f, 0f), new Vector3(prop.size, 0.5f, 0.08f), CityPalette.wood, materials, CityLayers.Props, solid: false, rotation: prop.at.rotation);
         // One solid block from the ground to the backrest, in the thin seat's scaled units.
         var solid = seat.AddComponent<BoxCollider>();
         solid.size = new Vector3(1f, 7f, 1f);
@@ -54,29 +54,29 @@ internal static class ParkBuilder
 
     private static void Lamp(Transform parent, Prop prop, CityMaterials materials)
     {
-        var pole = CityObjects.Visual(parent, "Lamp", LowPolyShapes.OpenBox, prop.at.position + new Vector3(0f, prop.size * 0.5f, 0f), Quaternion.Identity,
-            new Vector3(0.18f, prop.size, 0.18f), materials.metal, CityLayers.Props);
+        var pole = CityObjects.Painted(parent, "Lamp", LowPolyShapes.OpenBox, prop.at.position + new Vector3(0f, prop.size * 0.5f, 0f), Quaternion.Identity,
+            new Vector3(0.18f, prop.size, 0.18f), CityPalette.metal, materials, CityLayers.Props);
         pole.AddComponent<BoxCollider>();
         var head = prop.at.position + prop.at.forward * 0.6f + new Vector3(0f, prop.size, 0f);
-        CityObjects.Box(parent, "Lamp head", head, new Vector3(0.5f, 0.2f, 1.2f), materials.lampLight, CityLayers.Props, solid: false, rotation: prop.at.rotation);
+        CityObjects.Visual(parent, "Lamp head", materials.Painted(LowPolyShapes.OpenBox, CityPalette.lampLight), head, prop.at.rotation, new Vector3(0.5f, 0.2f, 1.2f), materials.glow, CityLayers.Props);
     }
 
     private static void Fountain(Transform parent, Prop prop, CityMaterials materials)
     {
         var d = prop.size * 2f;
-        var basin = CityObjects.Visual(parent, "Fountain", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 0.35f, 0f), Quaternion.Identity,
-            new Vector3(d, 0.35f, d), materials.concrete, CityLayers.Props);
+        var basin = CityObjects.Painted(parent, "Fountain", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 0.35f, 0f), Quaternion.Identity,
+            new Vector3(d, 0.35f, d), CityPalette.concrete, materials, CityLayers.Props);
         basin.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1f, 0.8f);
-        CityObjects.Visual(parent, "Fountain water", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 0.68f, 0f), Quaternion.Identity,
-            new Vector3(d - 0.6f, 0.03f, d - 0.6f), materials.water, CityLayers.Props);
-        CityObjects.Visual(parent, "Fountain column", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 1.2f, 0f), Quaternion.Identity,
-            new Vector3(0.6f, 1.2f, 0.6f), materials.concrete, CityLayers.Props);
+        CityObjects.Painted(parent, "Fountain water", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 0.68f, 0f), Quaternion.Identity,
+            new Vector3(d - 0.6f, 0.03f, d - 0.6f), CityPalette.water, materials, CityLayers.Props);
+        CityObjects.Painted(parent, "Fountain column", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, 1.2f, 0f), Quaternion.Identity,
+            new Vector3(0.6f, 1.2f, 0.6f), CityPalette.concrete, materials, CityLayers.Props);
     }
 
     private static void Bin(Transform parent, Prop prop, CityMaterials materials)
     {
-        var bin = CityObjects.Visual(parent, "Bin", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, prop.size, 0f), Quaternion.Identity,
-            new Vector3(prop.size, prop.size, prop.size), materials.metal, CityLayers.Props);
+        var bin = CityObjects.Painted(parent, "Bin", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, prop.size, 0f), Quaternion.Identity,
+            new Vector3(prop.size, prop.size, prop.size), CityPalette.metal, materials, CityLayers.Props);
         bin.AddComponent<BoxCollider>();
     }
 }

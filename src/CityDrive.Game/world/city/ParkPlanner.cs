@@ -77,6 +77,14 @@ internal static class ParkPlanner
         }
     }
 
+    /// <summary>A row of trees along the top of the beach, between the gold spots kept there.</summary>
+    public static void PlanBeach(FlatRect beach, RandomSource random, List<Prop> props)
+    {
+        var z = beach.maxZ - 3f;
+        for (var x = -375f; x <= 375f; x += 30f)
+            props.Add(new Prop(PropKind.Tree, new Placement(new Vector3(x, 0f, z), random.Range(0f, 360f)), random.Range(6f, 8f), random.Range(0, CityPalette.treeCrowns.Length)));
+    }
+
     /// <summary>True when <paramref name="x"/> lies within a bridge's corridor plus <paramref name="margin"/>.</summary>
     public static bool OnBridge(float x, float margin) =>
         CityPlan.BridgeLines.Any(i => MathF.Abs(x - CityPlan.Line(i)) < CityPlan.CorridorHalfWidth + margin);

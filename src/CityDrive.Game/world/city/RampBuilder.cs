@@ -3,11 +3,15 @@ namespace CityDrive.Game.World.City;
 /// <summary>Builds ramps: a solid wedge from the ground up to the lip. Mission courses use it too.</summary>
 public static class RampBuilder
 {
-    /// <summary>A static wedge ramp under <paramref name="parent"/>, drawn and solid (a mesh collider of the same wedge).</summary>
-    public static GameObject Build(Transform parent, RampSpec spec, Material material, int layer = CityLayers.Ground, string name = "Ramp")
+    /// <summary>
+    /// A static wedge ramp under <paramref name="parent"/>, drawn in <paramref name="colour"/> (orange
+    /// when not given) and solid (a mesh collider of the same wedge).
+    /// </summary>
+    public static GameObject Build(Transform parent, RampSpec spec, CityMaterials materials, Color? colour = null, int layer = CityLayers.Ground, string name = "Ramp")
     {
         var mesh = Wedge(spec.length, spec.width, spec.height);
-        var go = CityObjects.Visual(parent, name, mesh, spec.foot, Quaternion.Euler(0f, spec.yaw, 0f), Vector3.One, material, layer);
+        mesh.colors = [.. Enumerable.Repeat(colour ?? CityPalette.ramp, mesh.vertexCount)];
+        var go = CityObjects.Visual(parent, name, mesh, spec.foot, Quaternion.Euler(0f, spec.yaw, 0f), Vector3.One, materials.opaque, layer);
         go.AddComponent<MeshCollider>().sharedMesh = mesh;
         return go;
     }

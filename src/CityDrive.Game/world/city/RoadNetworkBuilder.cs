@@ -31,11 +31,11 @@ public static class RoadNetworkBuilder
         foreach (var road in layout.roads)
         {
             var middle = road.PointAt(road.length * 0.5f, 0f);
-            asphalt.At(middle).AddFlat(road.Band(CityPlan.AsphaltHalfWidth), AsphaltY, Color.white);
+            asphalt.At(middle).AddFlat(road.Band(CityPlan.AsphaltHalfWidth), AsphaltY, CityPalette.asphalt);
             AddMarkings(markings.At(middle), road);
         }
-        asphalt.Build(roads, "Asphalt", materials.asphalt, CityLayers.Ground);
-        markings.Build(roads, "Lane markings", materials.vertexColoured, CityLayers.Props);
+        asphalt.Build(roads, "Asphalt", materials.opaque, CityLayers.Ground);
+        markings.Build(roads, "Lane markings", materials.opaque, CityLayers.Props);
 
         foreach (var bridge in layout.bridges) BuildBridge(roads, bridge, materials);
     }
@@ -78,14 +78,14 @@ public static class RoadNetworkBuilder
         var span = north - south;
         var mid = (south + north) * 0.5f;
         var bridge = CityObjects.Group(parent, "Bridge").transform;
-        CityObjects.Box(bridge, "Deck", new Vector3(x, -DeckThickness * 0.5f, mid), new Vector3(2f * CityPlan.CorridorHalfWidth, DeckThickness, span), materials.concrete, CityLayers.Ground);
+        CityObjects.Box(bridge, "Deck", new Vector3(x, -DeckThickness * 0.5f, mid), new Vector3(2f * CityPlan.CorridorHalfWidth, DeckThickness, span), CityPalette.concrete, materials, CityLayers.Ground);
         foreach (var side in new[] { -1f, 1f })
         {
             var railX = x + side * (CityPlan.CorridorHalfWidth - 0.25f);
-            CityObjects.Box(bridge, "Railing", new Vector3(railX, RailHeight * 0.5f, mid), new Vector3(0.5f, RailHeight, span), materials.concrete, CityLayers.Ground);
+            CityObjects.Box(bridge, "Railing", new Vector3(railX, RailHeight * 0.5f, mid), new Vector3(0.5f, RailHeight, span), CityPalette.concrete, materials, CityLayers.Ground);
         }
         var pierHeight = -DeckThickness - CityPlan.WaterBed;
         foreach (var z in new[] { mid - span * 0.25f, mid + span * 0.25f })
-            CityObjects.Box(bridge, "Pier", new Vector3(x, CityPlan.WaterBed + pierHeight * 0.5f, z), new Vector3(2f * CityPlan.AsphaltHalfWidth - 4f, pierHeight, 2.5f), materials.concrete, CityLayers.Ground);
+            CityObjects.Box(bridge, "Pier", new Vector3(x, CityPlan.WaterBed + pierHeight * 0.5f, z), new Vector3(2f * CityPlan.AsphaltHalfWidth - 4f, pierHeight, 2.5f), CityPalette.concrete, materials, CityLayers.Ground);
     }
 }

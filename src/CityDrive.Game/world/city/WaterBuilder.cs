@@ -15,8 +15,8 @@ internal static class WaterBuilder
         {
             var name = water.kind.ToString();
             var a = water.area;
-            CityObjects.Flat(group, name + " surface", a, CityPlan.WaterLevel, materials.water, CityLayers.Water);
-            CityObjects.Box(group, name + " bed", a.center with { Y = CityPlan.WaterBed - BedThickness * 0.5f }, new Vector3(a.width, BedThickness, a.depth), materials.waterBed, CityLayers.Ground);
+            CityObjects.Flat(group, name + " surface", ToHorizon(water), CityPlan.WaterLevel, CityPalette.water, materials, CityLayers.Water);
+            CityObjects.Box(group, name + " bed", a.center with { Y = CityPlan.WaterBed - BedThickness * 0.5f }, new Vector3(a.width, BedThickness, a.depth), CityPalette.waterBed, materials, CityLayers.Ground);
 
             var top = CityPlan.WaterLevel + TriggerAboveSurface;
             var trigger = new GameObject(name) { isStatic = true, layer = CityLayers.Water };
@@ -31,5 +31,13 @@ internal static class WaterBuilder
             triggers.Add(trigger);
         }
         return triggers;
+    }
+
+    /// <summary>The drawn surface runs on past the map: the river out of sight, the sea to the horizon.</summary>
+    private static FlatRect ToHorizon(WaterArea water)
+    {
+        const float reach = CityPlan.HorizonReach;
+        var a = water.area;
+        return water.kind == WaterKind.Sea ? new FlatRect(-reach, -reach, reach, a.maxZ) : new FlatRect(-reach, a.minZ, reach, a.maxZ);
     }
 }
