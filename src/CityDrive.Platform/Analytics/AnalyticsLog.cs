@@ -17,6 +17,9 @@ public sealed class AnalyticsLog
 
     private static readonly ConditionalWeakTable<Runtime, AnalyticsLog> Logs = new();
 
+    // No byte-order mark: every line, the first included, must be plain JSON for line readers.
+    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Lock _gate = new();
     private readonly Queue<AnalyticsEvent> _recent = new();
     private readonly Clock _clock;
@@ -50,7 +53,7 @@ public sealed class AnalyticsLog
                 {
                     // Opened per event so no handle outlives the game; events are rare, not per frame.
                     Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-                    File.AppendAllText(filePath, line, Encoding.UTF8);
+                    File.AppendAllText(filePath, line, Utf8NoMark);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

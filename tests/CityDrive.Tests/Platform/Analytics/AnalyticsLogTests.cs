@@ -21,6 +21,7 @@ public sealed class AnalyticsLogTests : IDisposable
         _game.Clock.Advance(TimeSpan.FromSeconds(90));
         GameEvents.Log("say \"hi\"\nnext line");
 
+        Assert.Equal((byte)'{', File.ReadAllBytes(FilePath)[0]);
         var lines = ReadLines(FilePath);
         Assert.Equal(["Game_Paused", "say \"hi\"\nnext line"], lines.Select(l => l.GetProperty("event").GetString()));
         Assert.Equal(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc), lines[0].GetProperty("time").GetDateTime().ToUniversalTime());
