@@ -4,7 +4,7 @@ namespace CityDrive.Game.Scenes;
 
 /// <summary>
 /// A development scene with the city alone, seen from fixed views that V steps through: high over
-/// the south-west corner, at the player's start, along the river, over the beach.
+/// the south-west corner, at the player's start, along the river, over the beach, in a park, at a bridge.
 /// </summary>
 public static class CityPreviewScene
 {
@@ -16,6 +16,8 @@ public static class CityPreviewScene
         (new Vector3(-4f, 3.2f, -142f), new Vector3(0f, 1.5f, -100f)),
         (new Vector3(-380f, 30f, 100f), new Vector3(0f, 0f, 100f)),
         (new Vector3(-420f, 25f, -460f), new Vector3(0f, 0f, -380f)),
+        (new Vector3(-222f, 5f, -62f), new Vector3(-200f, 1f, 0f)),
+        (new Vector3(-30f, 4f, 40f), new Vector3(-50f, 0f, 100f)),
     ];
 
     public static void Build()
