@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Platform.Vehicles;
 
 namespace CityDrive.Game.Missions;
 
@@ -56,7 +57,9 @@ public sealed class levelEndTrigger : Behaviour
         manager.coinsGet = 0;
         manager.timerStart = false;
         PlayerPrefs.SetInt(SavedKeys.DriftMode, 0);
+        VehicleHandling.SelectPreset(0);
         SceneSwitch.Set(manager._ui_Elements.driftBtn, false);
+        Object.FindObjectOfType<MotorbikeController>()?.changeDrifts(false);
         SceneSwitch.Set(manager.trafficContainer, true);
         SceneSwitch.Set(manager.skipBtn, false);
     }

@@ -1,6 +1,7 @@
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.Missions;
 using CityDrive.Platform.Analytics;
+using CityDrive.Platform.Vehicles;
 using CityDrive.Tests.Game.gameplay;
 
 namespace CityDrive.Tests.Game.missions;
@@ -54,6 +55,11 @@ public sealed class LevelTriggersTests : IDisposable
     public void A_drift_finish_ends_the_world_level_then_shows_the_earned_tally_then_resets_drifting(bool skipped)
     {
         _flow.StartDriftLevel(coins: 42, points: 900);
+        VehicleHandling.SelectPreset(1);
+        var bike = new GameObject("Bike").AddComponent<MotorbikeController>();
+        bike.bikeSetting.isOwnAngForce = true;
+        bike.bikeSetting.startAngForce = 25f;
+        bike.bikeSetting.angForce = 25f;
         var probe = Probe();
 
         if (skipped) _flow.DriftFinish.levelSkip();
@@ -64,6 +70,8 @@ public sealed class LevelTriggersTests : IDisposable
         Assert.True(_flow.Ui.driftChallenge!.activeSelf);
         Assert.Equal((0, 0, false), (Manager.coinsGet, Manager.pointsGet, Manager.driftLevel));
         Assert.Equal(0, PlayerPrefs.GetInt(SavedKeys.DriftMode, 0));
+        Assert.Equal(0, VehicleHandling.preset);
+        Assert.Equal(10f, bike.bikeSetting.angForce);
         Assert.False(Manager._ui_Elements.driftBtn!.activeSelf);
         Assert.True(Manager.trafficContainer!.activeSelf);
         Assert.False(Manager.skipBtn!.activeSelf);
