@@ -1,13 +1,17 @@
 using CityDrive.Platform.Character;
+using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Traffic;
+using CityDrive.Platform.Vehicles;
 
 namespace CityDrive.Game.Scenes;
 
 /// <summary>
 /// A small proving ground for the vehicle and world packages: flat ground with a road loop and a
-/// cross street carrying traffic, a jump ramp, a few buildings, a pond (a trigger volume), the
-/// walking character and the minimap. Development only; nothing here is a game rule.
+/// cross street carrying traffic, a jump ramp, a few buildings, a pond (a trigger volume), a car
+/// driven from the driving camera, a parked motorbike, the walking character standing by and the
+/// minimap. J makes the car drive itself straight over the ramp.
+/// Development only; nothing here is a game rule.
 /// </summary>
 public static class TestDriveScene
 {
@@ -64,9 +68,35 @@ public static class TestDriveScene
         BuildRamp(RampFoot, width: 7f, length: 14f, height: 3f);
         BuildBuildings();
         BuildPond(PondCentre, 22f);
-        var walkerView = BuildWalker(CarStart + new Vector3(-4f, 0f, 0f));
-        BuildTraffic(roads, walkerView.GetComponent<Camera>()!);
-        BuildMinimap(walkerView.GetComponent<MinimapCamera>()!);
+        BuildWalker(CarStart + new Vector3(-4f, 0f, 0f));
+        var car = BuildVehicles(out var drivingView);
+        BuildTraffic(roads, drivingView.GetComponent<Camera>()!);
+        BuildMinimap(drivingView.GetComponent<MinimapCamera>()!);
+        new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().vehicle = car;
+    }
+
+    /// <summary>The driven car with the driving camera behind it, and a motorbike parked beside it.</summary>
+    private static MotorbikeController BuildVehicles(out GameObject drivingView)
+    {
+        drivingView = new GameObject("DrivingCamera") { tag = "MainCamera" };
+        drivingView.transform.position = CarStart + new Vector3(0f, 2.5f, -6f);
+        drivingView.AddComponent<Camera>().fieldOfView = 60f;
+        var ears = drivingView.AddComponent<AudioListener>();
+
+        var car = VehicleFactory.Build(new CarSpec { name = "TestCar", color = new Color(0.95f, 0.75f, 0.1f), layer = PlayerVehicleLayer });
+        car.transform.position = CarStart;
+        EngineSoundBridge.Attach(car).listener = ears;
+        var controller = car.GetComponent<MotorbikeController>()!;
+        controller.activeControl = true;
+
+        var bike = VehicleFactory.Build(CarSpec.Motorbike with { layer = PlayerVehicleLayer });
+        bike.transform.SetPositionAndRotation(CarStart + new Vector3(6f, 0f, 1f), Quaternion.Euler(0f, -20f, 0f));
+        EngineSoundBridge.Attach(bike).listener = ears;
+
+        var rig = drivingView.AddComponent<MotorbikeCamera>();
+        rig.target = car.transform;
+        drivingView.AddComponent<MinimapCamera>().target = car.transform;
+        return controller;
     }
 
     private static void BuildGround(RoadGraph roads)
@@ -136,8 +166,8 @@ public static class TestDriveScene
         trigger.isTrigger = true;
     }
 
-    /// <summary>The walking character and its camera (shown; the game's switching takes over from here).</summary>
-    private static GameObject BuildWalker(Vector3 position)
+    /// <summary>The walking character standing by, its camera switched off while the car is driven.</summary>
+    private static void BuildWalker(Vector3 position)
     {
         var walker = new GameObject("Walker") { layer = CharacterLayer, tag = "Player" };
         walker.transform.position = position;
@@ -153,7 +183,7 @@ public static class TestDriveScene
         body.transform.SetParent(walker.transform, false);
         body.transform.localPosition = new Vector3(0f, 0.9f, 0f);
 
-        var view = new GameObject("WalkerCamera") { tag = "MainCamera" };
+        var view = new GameObject("WalkerCamera");
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         view.AddComponent<AudioListener>();
@@ -162,7 +192,8 @@ public static class TestDriveScene
         follow.obstructionMask = 1 << BuildingLayer;
         view.AddComponent<MinimapCamera>().target = walker.transform;
         character.cameraTransform = view.transform;
-        return view;
+        character.enabled = false;
+        view.SetActive(false);
     }
 
     private static void BuildTraffic(RoadGraph roads, Camera reference)

@@ -2,7 +2,7 @@ namespace CityDrive.Platform.EngineSound;
 
 /// <summary>
 /// The engine sound of one car: a looping tone from <see cref="EngineToneGenerator"/>, fed once per
-/// frame through <see cref="Feed"/> (by the engine-sound bridge), heard from outside or, muffled,
+/// frame through <see cref="Feed"/> (by <see cref="EngineSoundBridge"/>), heard from outside or, muffled,
 /// from the driver's seat. It fades with distance from its <see cref="listener"/>; a sound without
 /// one takes <see cref="fallbackListener"/> (the game points it at the driving camera's listener).
 /// </summary>
