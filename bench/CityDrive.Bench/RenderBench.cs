@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using CityDrive.Desktop.Rendering;
 using CityDrive.Desktop.Space;
 using CityDrive.Engine;
+using CityDrive.Game.World.City;
 using Raylib_cs;
 using Material = CityDrive.Engine.Material;
 using Mesh = CityDrive.Engine.Mesh;
@@ -69,6 +70,8 @@ internal static partial class RenderBench
             BenchReport.Result("render.gpu_meshes", parts, "meshes");
             BenchReport.Result("render.batch_vertices", batches.Sum(b => b.gpu.vertexCount), "vertices");
         }
+        runtime.Dispose();
+        MeasureCity(folder);
         Raylib.CloseWindow();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
@@ -87,6 +90,33 @@ internal static partial class RenderBench
         Raylib.BeginDrawing();
         draw();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The game's city seen from a driving camera at the car's spawn point, batched, props drawn to 200 m.</summary>
+    private static void MeasureCity(string folder)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { dataPath = folder, seed = 1, echoLogToConsole = false, logFile = false });
+        runtime.RegisterScene("City", () =>
+        {
+            var city = CityBuilder.Build();
+            var spawn = city.spawnPoint;
+            var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+            camera.transform.position = spawn.position - spawn.forward * 7f + Vector3.UnitY * 3f;
+            camera.transform.LookAt(spawn.position + spawn.forward * 30f);
+            var c = camera.AddComponent<Camera>();
+            c.farClipPlane = 1000f;
+            c.layerCullDistances[CityLayers.Props] = 200f;
+            var sun = new GameObject("Sun");
+            sun.transform.rotation = Quaternion.Euler(50, 30, 0);
+            sun.AddComponent<Light>();
+        });
+        runtime.LoadScene("City");
+        using var renderer = new SceneRenderer();
+        var rounds = new List<double>();
+        for (var round = 0; round < 3; round++) rounds.Add(Measure(() => renderer.Render(runtime.Presentation, Width, Height, 0f)));
+        BenchReport.Result("render.city_fps", Median(rounds), "fps");
+        BenchReport.Result("render.city_batches_drawn", renderer.stats.batchesDrawn, "meshes");
+        BenchReport.Result("render.city_batches", renderer.batcher.batches.Sum(b => b.gpu.parts.Length), "meshes");
     }
 
     private static double Median(List<double> values)

@@ -98,7 +98,7 @@ internal sealed class GameHost : IDisposable
         while (!Raylib.WindowShouldClose() && !_runtime.App.quitRequested)
         {
             PlayWindowScript(scriptFrame++);
-            HandleWindowKeys();
+            SyncFullScreen();
             if (Minimised()) continue;
 
             var dt = _settings.fixedTime ? FixedFrameTime : (frame == 0 ? 0f : Raylib.GetFrameTime());
@@ -107,6 +107,7 @@ internal sealed class GameHost : IDisposable
             Screen.SetSize(width, height);
             _input.Feed(_runtime.Input, frame);
             _runtime.Tick(dt);
+            HandleWindowKeys();
             _audio!.Pump(_runtime.Presentation);
 
             var renderStart = _times.BeginRender();
@@ -156,13 +157,14 @@ internal sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>The window's own keys, read from the frame's input (so scripted keys work too).</summary>
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
-        SyncFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.visible = !_overlay.visible;
+        var input = _runtime.Input;
+        if (input.WentDown(KeyCode.F11)) Screen.fullScreen = !Screen.fullScreen;
+        if (input.WentDown(KeyCode.F3)) _overlay.visible = !_overlay.visible;
         // Taken at the end of this frame's drawing, from the back buffer.
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (input.WentDown(KeyCode.F12))
             _screenshot = Path.Combine(_runtime.DataPath, "screenshots", $"citydrive-{DateTime.Now:yyyyMMdd-HHmmss}-{++_screenshots}.png");
     }
 

@@ -22,8 +22,9 @@ internal sealed class GpuMesh : IDisposable
         }
     }
 
-    public static Part Upload(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<RlColor>? colors, List<ushort> indices, Bounds bounds)
+    public static Part Upload(PackedMesh packed)
     {
+        var (positions, normals, uvs, colors, indices, bounds) = packed;
         var m = new Raylib_cs.Mesh(positions.Count, indices.Count / 3);
         m.AllocVertices();
         m.AllocNormals();

@@ -21,8 +21,10 @@ internal sealed class MeshPacker
     private Bounds _bounds;
     private bool _anyColors;
     private ushort[] _scratch = new ushort[3];
+    private readonly Func<PackedMesh, GpuMesh.Part> _upload;
 
-    public int vertexCount => _positions.Count;
+    /// <summary>A packer that uploads each full mesh with <paramref name="upload"/> (the GPU by default).</summary>
+    public MeshPacker(Func<PackedMesh, GpuMesh.Part>? upload = null) => _upload = upload ?? GpuMesh.Upload;
 
     /// <summary>Adds a mesh placed by a world matrix (row-vector).</summary>
     public void Add(Mesh mesh, Matrix4x4 localToWorld)
@@ -98,7 +100,7 @@ internal sealed class MeshPacker
     private void Flush()
     {
         if (_positions.Count == 0) return;
-        _done.Add(GpuMesh.Upload(_positions, _normals, _uvs, _anyColors ? _colors : null, _indices, _bounds));
+        _done.Add(_upload(new PackedMesh(_positions, _normals, _uvs, _anyColors ? _colors : null, _indices, _bounds)));
         _positions.Clear();
         _normals.Clear();
         _uvs.Clear();
