@@ -10,9 +10,6 @@ public readonly record struct FlatRect(float minX, float minZ, float maxX, float
     /// <summary>The centre at ground height.</summary>
     public Vector3 center => new((minX + maxX) * 0.5f, 0f, (minZ + maxZ) * 0.5f);
 
-    public static FlatRect Around(Vector3 center, float halfWidth, float halfDepth) =>
-        new(center.X - halfWidth, center.Z - halfDepth, center.X + halfWidth, center.Z + halfDepth);
-
     public bool Contains(Vector3 point) => point.X >= minX && point.X <= maxX && point.Z >= minZ && point.Z <= maxZ;
 
     /// <summary>True when the two rectangles share area (touching edges do not count).</summary>

@@ -6,8 +6,6 @@ namespace CityDrive.Game.World.City;
 /// </summary>
 public readonly record struct RampSpec(Vector3 foot, float yaw, float length, float width, float height)
 {
-    public float angle => MathF.Atan2(height, length) * Mathf.Rad2Deg;
-
     /// <summary>The centre of the lip, where a car takes off.</summary>
     public Vector3 lip => foot + Placement.Heading(yaw) * length + new Vector3(0f, height, 0f);
 

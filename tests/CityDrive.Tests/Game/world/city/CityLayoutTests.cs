@@ -125,6 +125,28 @@ public sealed class CityLayoutTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
+    public void Every_ramp_stands_on_open_dry_ground_with_a_clear_landing_beyond_its_lip(int seed)
+    {
+        var city = CityLayout.Generate(seed);
+        var carriageways = city.roads.Select(r => r.Band(CityPlan.CarriagewayHalfWidth)).ToList();
+        foreach (var ramp in city.ramps.Concat(city.missions.stuntRamps))
+        {
+            var ahead = Placement.Heading(ramp.yaw);
+            var landing = new RampSpec(ramp.lip with { Y = 0f }, ramp.yaw, 25f, ramp.width, 0f).footprint;
+            foreach (var area in new[] { ramp.footprint, landing })
+            {
+                Assert.DoesNotContain(city.buildings, b => b.footprint.Overlaps(area));
+                Assert.DoesNotContain(city.water, w => w.area.Overlaps(area));
+                Assert.DoesNotContain(carriageways, c => c.Overlaps(area));
+                Assert.DoesNotContain(city.props, p => area.Contains(p.at.position));
+                Assert.DoesNotContain(city.parkingSpots, p => area.Inset(-1.5f).Contains(p.position));
+            }
+            Assert.True(ramp.lip.Y > 1f && Vector3.Dot(ramp.lip - ramp.foot, ahead) > 0f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
     public void Mission_places_are_all_there_apart_and_on_open_dry_ground(int seed)
     {
         var m = CityLayout.Generate(seed).missions;
