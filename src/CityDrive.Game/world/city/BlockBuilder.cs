@@ -1,6 +1,6 @@
 namespace CityDrive.Game.World.City;
 
-/// <summary>The buildings: a solid box each, with window bands and a roof slab batched per chunk.</summary>
+/// <summary>The buildings: a solid box each, with window strips and a roof slab batched per chunk.</summary>
 internal static class BlockBuilder
 {
     private const float GroundFloorHeight = 4f;
@@ -16,26 +16,32 @@ internal static class BlockBuilder
     public static List<GameObject> Build(Transform parent, CityLayout layout, CityMaterials materials)
     {
         var group = CityObjects.Group(parent, "Buildings").transform;
-        var details = new ChunkedBatch();
+        var roofs = new ChunkedBatch();
+        var windows = new ChunkedBatch();
         var built = new List<GameObject>(layout.buildings.Count);
         foreach (var building in layout.buildings)
         {
             var f = building.footprint;
             var center = f.center with { Y = building.height * 0.5f };
             built.Add(CityObjects.Box(group, "Building", center, new Vector3(f.width, building.height, f.depth), CityPalette.facades[building.colour], materials, CityLayers.Buildings));
-            AddDetails(details.At(f.center), building);
+            AddRoof(roofs.At(f.center), building);
+            AddWindows(windows.At(f.center), building);
         }
-        details.Build(group, "Building details", materials.opaque, CityLayers.Buildings);
+        roofs.Build(group, "Roofs", materials.opaque, CityLayers.Buildings);
+        windows.Build(group, "Windows", materials.opaque, CityLayers.Details);
         return built;
     }
 
-    private static void AddDetails(MeshBatch batch, Building building)
+    private static void AddRoof(MeshBatch batch, Building building)
     {
-        var f = building.footprint;
-        var roof = f.Inset(RoofInset);
+        var roof = building.footprint.Inset(RoofInset);
         if (roof.width > 1f && roof.depth > 1f)
             batch.AddBlock(roof, building.height, building.height + RoofHeight, CityPalette.roof);
+    }
 
+    private static void AddWindows(MeshBatch batch, Building building)
+    {
+        var f = building.footprint;
         // Tall strips of glass from the first floor up to below the roof, one every few metres.
         var o = WindowOut;
         (Vector3 a, Vector3 b, Vector3 normal)[] faces =
