@@ -97,11 +97,33 @@ public sealed class TrafficSpawner : Behaviour
                 continue;
             }
             if (FlatDistanceSquared(car.transform.position, centre) <= limitSquared && !car.stranded) continue;
-            ReleaseJunction(car);
-            car.gameObject.SetActive(false);
-            _active.RemoveAt(i);
-            _pool.Add(car);
+            Park(i);
         }
+        // A lower count (the detail tier is chosen after the first fill) takes the farthest cars away.
+        while (_active.Count > Math.Max(maxVehicles, 0)) Park(Farthest(centre));
+    }
+
+    private void Park(int index)
+    {
+        var car = _active[index];
+        ReleaseJunction(car);
+        car.gameObject.SetActive(false);
+        _active.RemoveAt(index);
+        _pool.Add(car);
+    }
+
+    private int Farthest(Vector3 centre)
+    {
+        var farthest = 0;
+        var best = -1f;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var d = FlatDistanceSquared(_active[i].transform.position, centre);
+            if (d <= best) continue;
+            best = d;
+            farthest = i;
+        }
+        return farthest;
     }
 
     private void FillUp()

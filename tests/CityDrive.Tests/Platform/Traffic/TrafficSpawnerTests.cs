@@ -102,6 +102,13 @@ public sealed class TrafficSpawnerTests : IDisposable
         Assert.Equal(6, spawner.activeCount);
         Assert.All(spawner.activeCars, c => Assert.InRange(Vector3.Distance(c.transform.position, reference.transform.position), 0f, 200f + spawner.despawnMargin));
         Assert.Equal(6, _made);
+
+        // A smaller count set later (the detail tier) takes the farthest cars off the road.
+        var nearest = spawner.activeCars.OrderBy(c => Vector3.Distance(c.transform.position, reference.transform.position)).Take(3).ToList();
+        spawner.maxVehicles = 3;
+        _game.Frames(2);
+        Assert.Equal(nearest.ToHashSet(), spawner.activeCars.ToHashSet());
+        Assert.Equal(3, spawner.vehicleContainer!.GetComponentsInChildren<TrafficCar>().Length);
     }
 
     [Fact]
