@@ -31,6 +31,8 @@ public sealed record CarSpec
     public float finalDriveRatio { get; init; } = 3.7f;
     public DriveWheels drive { get; init; } = DriveWheels.Rear;
     public float maximumSteerAngle { get; init; } = 35f;
+    /// <summary>The share of the steering lock left at 45 m/s.</summary>
+    public float highSpeedSteering { get; init; } = 0.45f;
     public float frontAntiRoll { get; init; } = 6000f;
     public float rearAntiRoll { get; init; } = 5000f;
     public float brakeTorque { get; init; } = 1600f;

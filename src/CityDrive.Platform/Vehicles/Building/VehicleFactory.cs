@@ -86,6 +86,10 @@ public static class VehicleFactory
         car.frontAxle = front;
         car.rearAxle = rear;
         car.airDrag = spec.airDrag;
+        car.tyreForcesAtMassHeight = spec.isMotorbike;
+        car.highSpeedSteering = spec.highSpeedSteering;
+        car.gripLimitedSteering = spec.isMotorbike;
+        car.tractionLimit = spec.isMotorbike ? 0.6f : 1f;
 
         if (spec.playerControls)
         {

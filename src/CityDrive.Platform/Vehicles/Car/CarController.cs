@@ -16,6 +16,14 @@ public sealed class CarController : Behaviour
     public VehicleAxle? rearAxle;
     /// <summary>Air resistance, newtons per (m/s)².</summary>
     public float airDrag = 0.4f;
+    /// <summary>Tyre forces act at the centre of mass height (motorbikes: the rider keeps them upright).</summary>
+    public bool tyreForcesAtMassHeight;
+    /// <summary>The share of the steering lock left at 45 m/s.</summary>
+    public float highSpeedSteering = 0.45f;
+    /// <summary>Never steer more than the tyres carry round the turn (motorbikes).</summary>
+    public bool gripLimitedSteering;
+    /// <summary>The share of a driven tyre's grip the engine may use (1: no traction control).</summary>
+    public float tractionLimit = 1f;
 
     /// <summary>Someone (the player or an AI) drives this car; when clear its inputs are ignored.</summary>
     public bool isDriven = true;
@@ -103,6 +111,10 @@ public sealed class CarController : Behaviour
         if (!body.isKinematic)
         {
             _dynamics.airDrag = airDrag;
+            _dynamics.tyreForcesAtMassHeight = tyreForcesAtMassHeight;
+            _dynamics.highSpeedSteering = highSpeedSteering;
+            _dynamics.gripLimitedSteering = gripLimitedSteering;
+            _dynamics.tractionLimit = tractionLimit;
             var input = isDriven
                 ? new VehicleInput(throttleInput, brakeInput, steerInput, handbrakeInput)
                 : new VehicleInput(0f, 0f, 0f, true);

@@ -48,6 +48,25 @@ public sealed class VehicleDynamics
     /// <summary>Air resistance, newtons per (m/s)².</summary>
     public float airDrag { get; set; } = 0.4f;
 
+    /// <summary>
+    /// Tyre forces act at the height of the centre of mass, so they neither roll nor pitch the body
+    /// (a motorbike, whose rider balances it, wants this; a car leans on its springs instead).
+    /// </summary>
+    public bool tyreForcesAtMassHeight { get; set; }
+
+    /// <summary>The share of the steering lock left at 45 m/s (it narrows steadily from a standstill).</summary>
+    public float highSpeedSteering { get; set; } = 0.45f;
+
+    /// <summary>
+    /// Never steer more than the tyres can carry round the turn (a short motorbike would otherwise
+    /// flick round at speed), and let the springs work as if the vehicle did not lean; cars leave it
+    /// off so they can be thrown into a slide and roll on their springs.
+    /// </summary>
+    public bool gripLimitedSteering { get; set; }
+
+    /// <summary>The share of a driven tyre's grip the engine may use (1: no traction control); the rest keeps the tail in line.</summary>
+    public float tractionLimit { get; set; } = 1f;
+
     public IReadOnlyList<VehicleWheel> wheels => _wheels;
 
     /// <summary>Speed along the car's nose, m/s (negative backwards).</summary>
@@ -79,6 +98,7 @@ public sealed class VehicleDynamics
         var rotation = _body.rotation;
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        if (gripLimitedSteering) up = Unleaned(up, forward);
         var velocity = _body.velocity;
         forwardSpeed = Vector3.Dot(velocity, forward);
 
@@ -91,7 +111,10 @@ public sealed class VehicleDynamics
 
         var preset = VehicleHandling.current;
         var speed = velocity.Length();
-        var steerLimit = Mathf.Lerp(1f, 0.45f, Mathf.Clamp01(speed / 45f));
+        var steerLimit = Mathf.Lerp(1f, highSpeedSteering, Mathf.Clamp01(speed / 45f));
+        var gripAngle = gripLimitedSteering && speed > 1f
+            ? MathF.Atan(WheelBase() * 9f / (speed * speed)) * Mathf.Rad2Deg
+            : float.MaxValue;
         var grounded = 0;
         var weightShare = _body.mass * MathF.Abs(Physics.gravity.Y) / MathF.Max(_wheels.Length, 1);
 
@@ -99,7 +122,7 @@ public sealed class VehicleDynamics
         {
             var wheel = _wheels[i];
             var axle = _axleOfWheel[i];
-            wheel.steerAngle = axle.maximumSteerAngle * Math.Clamp(input.steer, -1f, 1f) * steerLimit;
+            wheel.steerAngle = MathF.Min(axle.maximumSteerAngle * steerLimit, gripAngle) * Math.Clamp(input.steer, -1f, 1f);
             var travel = MathF.Max(wheel.suspensionDistance, 0.01f);
             // Default spring: the car's weight compresses it to 40 %; damping a little under critical.
             var springRate = wheel.spring > 0f ? wheel.spring : weightShare / (0.4f * travel);
@@ -108,7 +131,14 @@ public sealed class VehicleDynamics
             var force = wheel.Sense(up, springRate, damperRate, dt);
             if (!wheel.isGrounded) continue;
             grounded++;
-            _body.AddForceAtPosition(up * force, wheel.transform.position);
+            var mount = wheel.transform.position;
+            if (gripLimitedSteering)
+            {
+                // Push in line with the centre of mass sideways, so the springs do not tip a leaning bike over.
+                var side = Vector3.Normalize(Vector3.Cross(up, forward));
+                mount -= side * Vector3.Dot(mount - _body.worldCenterOfMass, side);
+            }
+            _body.AddForceAtPosition(up * force, mount);
         }
         ApplyAntiRoll(up);
 
@@ -131,6 +161,28 @@ public sealed class VehicleDynamics
         }
 
         if (speed > 0.01f) _body.AddForce(-velocity * speed * airDrag);
+    }
+
+    /// <summary>The car's up axis with its lean taken out: a leaning motorbike's springs still push straight up from the road.</summary>
+    private static Vector3 Unleaned(Vector3 up, Vector3 forward)
+    {
+        var flatRight = Vector3.Cross(Vector3.UnitY, forward);
+        if (flatRight.LengthSquared() < 1e-6f) return up;
+        var upright = Vector3.Cross(forward, Vector3.Normalize(flatRight));
+        return Vector3.Normalize(upright);
+    }
+
+    private float WheelBase()
+    {
+        var front = float.MinValue;
+        var rear = float.MaxValue;
+        foreach (var wheel in _wheels)
+        {
+            var z = wheel.transform.localPosition.Z;
+            front = MathF.Max(front, z);
+            rear = MathF.Min(rear, z);
+        }
+        return MathF.Max(front - rear, 0.5f);
     }
 
     /// <summary>The automatic gearbox picks reverse when the car stands and the brake is held, and drive again on the throttle.</summary>
@@ -221,6 +273,7 @@ public sealed class VehicleDynamics
         if (MathF.Abs(lateral) > MathF.Abs(cancelLateral)) lateral = cancelLateral;
 
         var wanted = driveTorque / radius;
+        if (tractionLimit < 1f) wanted = Math.Clamp(wanted, -limit * tractionLimit, limit * tractionLimit);
         var cancelLong = -vLong * massShare / dt;
         var brakeForce = (stopping * axle.brakeTorque + (locked ? axle.handbrakeTorque : 0f)) / radius;
         if (drive < 0.05f && MathF.Abs(vLong) < 0.3f) brakeForce = MathF.Max(brakeForce, limit * 0.5f);
@@ -232,7 +285,8 @@ public sealed class VehicleDynamics
         var scale = total > limit && total > 0f ? limit / total : 1f;
         var appliedLong = longitudinal * scale;
         lateral *= scale;
-        _body.AddForceAtPosition(forward * appliedLong + right * lateral, point);
+        var at = tyreForcesAtMassHeight ? point + normal * Vector3.Dot(_body.worldCenterOfMass - point, normal) : point;
+        _body.AddForceAtPosition(forward * appliedLong + right * lateral, at);
 
         var speedRef = MathF.Max(ground, 3f);
         var spin = MathF.Abs(wanted) > 1f ? MathF.Max(0f, (MathF.Abs(longitudinal) - MathF.Abs(appliedLong)) / MathF.Abs(longitudinal)) * MathF.Sign(wanted) : 0f;

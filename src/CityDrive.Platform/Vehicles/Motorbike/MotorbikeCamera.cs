@@ -139,7 +139,8 @@ public sealed class MotorbikeCamera : Behaviour
             if (speed >= MinimumBoostSpeed && controller.accelFwd > 0f && charges >= 1)
             {
                 bar.fillAmount -= BoostDrainPerFrame;
-                if (bar.fillAmount <= 0f) isNosFullCompleted = true;
+                // A hundred drains of 0.01 leave float dust above zero; that is empty too.
+                if (bar.fillAmount <= 1e-4f) isNosFullCompleted = true;
             }
         }
         if (!isNosFullCompleted) return;

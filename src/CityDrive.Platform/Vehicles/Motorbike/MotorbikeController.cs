@@ -132,6 +132,45 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         var leanRate = -Vector3.Dot(body.angularVelocity, forward);
         var push = 40f * (wanted - lean) - 9f * leanRate;
         body.AddTorque(-forward * push, ForceMode.Acceleration);
+        KeepPitch(target, body, forward, flatRight);
+        KeepLine(target, body);
+    }
+
+    /// <summary>The rider holds the line the front wheel points along, so the rear never swings round.</summary>
+    private static void KeepLine(CarController target, Rigidbody body)
+    {
+        if (!target.isGrounded || target.frontAxle?.leftWheel is not { } front) return;
+        var wheelBase = 0f;
+        if (target.rearAxle?.leftWheel is { } rear) wheelBase = front.transform.localPosition.Z - rear.transform.localPosition.Z;
+        if (wheelBase < 0.3f) return;
+        var forwardSpeed = Vector3.Dot(body.velocity, target.transform.forward);
+        var wanted = forwardSpeed * MathF.Tan(front.steerAngle * Mathf.Deg2Rad) / wheelBase;
+        var yawRate = body.angularVelocity.Y;
+        body.AddTorque(Vector3.UnitY * (6f * (wanted - yawRate)), ForceMode.Acceleration);
+    }
+
+    /// <summary>Two wheels in line can rear up: keep the nose on the slope under the wheels, and steady in the air.</summary>
+    private static void KeepPitch(CarController target, Rigidbody body, Vector3 forward, Vector3 right)
+    {
+        // About the level side axis: the leaning body's own side axis would also turn it.
+        var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        var pitchRate = -Vector3.Dot(body.angularVelocity, right);
+        var normal = Vector3.Zero;
+        foreach (var wheel in target.wheels)
+            if (wheel.isGrounded) normal += wheel.hit.normal;
+        float push;
+        if (normal == Vector3.Zero)
+        {
+            push = -2f * pitchRate;
+        }
+        else
+        {
+            normal = Vector3.Normalize(normal);
+            var along = forward - normal * Vector3.Dot(forward, normal);
+            var slope = along.LengthSquared() > 1e-6f ? MathF.Asin(Math.Clamp(Vector3.Normalize(along).Y, -1f, 1f)) : pitch;
+            push = 30f * (slope - pitch) - 8f * pitchRate;
+        }
+        body.AddTorque(-right * push, ForceMode.Acceleration);
     }
 
     /// <summary>The vehicle's own turning force, on the ground while it moves.</summary>
