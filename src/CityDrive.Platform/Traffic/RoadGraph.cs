@@ -75,8 +75,9 @@ public sealed class RoadGraph
     /// <summary>Flat distance from <paramref name="point"/> to the nearest lane centre line.</summary>
     public float DistanceToNearestLane(Vector3 point)
     {
+        if (_dirty) Build();
         var best = float.MaxValue;
-        foreach (var lane in lanes) best = MathF.Min(best, lane.FlatDistance(point));
+        for (var i = 0; i < _lanes.Count; i++) best = MathF.Min(best, _lanes[i].FlatDistance(point));
         return best;
     }
 

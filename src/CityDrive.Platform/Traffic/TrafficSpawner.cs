@@ -166,7 +166,12 @@ public sealed class TrafficSpawner : Behaviour
             if (pooled) return pooled;
         }
         var prefab = vehiclePrefabs[Random.Range(0, vehiclePrefabs.Length)];
-        if (prefab is null) return null;
+        if (prefab is null)
+        {
+            Debug.LogError("TrafficSpawner: an empty entry in the traffic models; removed.");
+            vehiclePrefabs = Array.FindAll(vehiclePrefabs, p => p is not null);
+            return null;
+        }
         var made = Object.Instantiate(prefab, Vector3.Zero, Quaternion.Identity, vehicleContainer);
         var car = made.GetComponent<TrafficCar>();
         if (car is null)

@@ -146,17 +146,19 @@ public sealed class TrafficSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void A_model_without_a_traffic_car_is_dropped_with_an_error()
+    public void Broken_models_are_dropped_with_an_error_and_the_good_one_fills_the_road()
     {
         var graph = new RoadGraph();
         AddGrid(graph, Vector3.Zero, 3);
         var (spawner, _) = Start(graph, count: 3, radius: 300f);
-        spawner.vehiclePrefabs = [new Prefab("Crate", () => new GameObject("Crate"))];
+        var good = CarModel();
+        spawner.vehiclePrefabs = [new Prefab("Crate", () => new GameObject("Crate")), null!, good];
 
         _game.Frames(3);
 
-        Assert.Equal(0, spawner.activeCount);
-        Assert.Empty(spawner.vehiclePrefabs);
-        Assert.Single(_game.Errors, e => e.Contains("Crate", StringComparison.Ordinal));
+        Assert.Equal(3, spawner.activeCount);
+        Assert.Equal([good], spawner.vehiclePrefabs);
+        Assert.Equal(2, _game.Errors.Count());
+        Assert.Contains(_game.Errors, e => e.Contains("Crate", StringComparison.Ordinal));
     }
 }
