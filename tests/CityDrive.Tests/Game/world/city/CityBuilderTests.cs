@@ -97,6 +97,26 @@ public sealed class CityBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_body_sent_from_the_spawn_up_the_ramp_ahead_takes_off_and_lands_beyond_its_lip()
+    {
+        var spawn = _city.spawnPoint;
+        var ramp = _city.layout.ramps.OrderBy(r => Vector3.Distance(r.foot, spawn.position)).First();
+        var (body, _) = Drop(spawn.position + new Vector3(0.6f, 0.6f, 0f));
+        body.GetComponent<Rigidbody>()!.velocity = spawn.forward * 20f;
+
+        var highest = 0f;
+        for (var t = 0f; t < 4f; t += GameHarness.DefaultFrameTime)
+        {
+            _game.Frame();
+            highest = MathF.Max(highest, body.transform.position.Y);
+        }
+
+        Assert.True(highest > ramp.height + 0.5f, $"the body rose only to {highest} m");
+        Assert.True(Vector3.Dot(body.transform.position - ramp.lip, spawn.forward) > 3f, "the body came down past the lip");
+        Assert.InRange(body.transform.position.Y, 0f, 1f);
+    }
+
+    [Fact]
     public void Parked_cars_come_from_the_factory_at_their_spots_and_the_traffic_graph_joins_every_junction()
     {
         using var game = new GameHarness();
