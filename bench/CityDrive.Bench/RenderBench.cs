@@ -62,6 +62,9 @@ internal static partial class RenderBench
                 c.Add(Measure(() => bareRaylib.Draw(camera, batches)));
             }
             var (unbatched, batched, bare) = (Median(a), Median(b), Median(c));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < MeasuredFrames; i++) Frame(() => renderer.Render(runtime.Presentation, Width, Height, 0f));
+            BenchReport.Result("render.bytes_per_frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames, "B");
 
             BenchReport.Result("render.unbatched_fps", unbatched, "fps");
             BenchReport.Result("render.batched_fps", batched, "fps");

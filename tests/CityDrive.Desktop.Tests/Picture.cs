@@ -46,11 +46,17 @@ public sealed class Picture
         return n;
     }
 
-    /// <summary>Distinct colours, quantised to 5 bits a channel.</summary>
-    public int DistinctColors()
+    /// <summary>Distinct colours in the window rectangle (all of it by default), quantised to 5 bits a channel.</summary>
+    public int DistinctColors(Rect? area = null)
     {
+        var a = area ?? new Rect(0, 0, width, height);
         var seen = new HashSet<int>();
-        for (var i = 0; i < _rgba.Length; i += 4) seen.Add(_rgba[i] >> 3 << 10 | _rgba[i + 1] >> 3 << 5 | _rgba[i + 2] >> 3);
+        for (var y = (int)a.y; y < (int)a.yMax; y++)
+            for (var x = (int)a.x; x < (int)a.xMax; x++)
+            {
+                var i = (y * width + x) * 4;
+                seen.Add(_rgba[i] >> 3 << 10 | _rgba[i + 1] >> 3 << 5 | _rgba[i + 2] >> 3);
+            }
         return seen.Count;
     }
 

@@ -36,6 +36,11 @@ public sealed class ShowcaseWindowTests
         Assert.True(shot.Count(new Rect(500, 440, 280, 40), new Color(0.35f, 0.6f, 0.3f), 0.2f) > 5000, "no lit ground");
         Assert.True(Picture.Distance(shot.At(628, 385), shot.At(652, 428)) > 0.1f, "the sphere is not shaded");
 
+        // The map camera's picture in its raw image: grass with the blocks and balls on it.
+        var map = new Rect(22, 341, 166, 166);
+        Assert.True(shot.Count(map, new Color(0.35f, 0.6f, 0.3f), 0.2f) > 10_000, "no map picture");
+        Assert.True(shot.DistinctColors(map) > 15, "the map shows no blocks");
+
         // The bar: filled 70 % from the left.
         Assert.True(shot.Near(1000, 46, ShowcaseScene.BarFill), $"bar fill is {shot.At(1000, 46)}");
         Assert.True(shot.Near(1130, 46, ShowcaseScene.BarFill));

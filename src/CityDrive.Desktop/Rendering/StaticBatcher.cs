@@ -42,19 +42,12 @@ internal sealed class StaticBatcher : IDisposable
                 statics++;
                 if (!_memberSet.Contains(r)) dirty = true;
             }
-            if (statics != CountLiveMembers()) dirty = true;
+            // Fewer candidates than members: one was destroyed or stopped being static.
+            if (statics != _members.Count) dirty = true;
         }
         for (var i = 0; i < _members.Count && !dirty; i++)
             if (IsShown(_members[i]) != _memberShown[i]) dirty = true;
         if (dirty) Rebuild(renderers);
-    }
-
-    private int CountLiveMembers()
-    {
-        var n = 0;
-        foreach (var m in _members)
-            if (!m.isDestroyed && IsCandidate(m)) n++;
-        return n;
     }
 
     /// <summary>A renderer that belongs in a batch (shown or not): static, with a mesh and a material.</summary>

@@ -2,7 +2,8 @@ namespace CityDrive.Game.Scenes;
 
 /// <summary>
 /// A development scene that shows what the window can draw: lit boxes and spheres on the ground
-/// under the sky, and an interface with a title, a filled bar, an image, a radial gauge and a button
+/// under the sky, and an interface with a title, a filled bar, an image, a radial gauge, a top-down
+/// map drawn by a second camera into a texture, and a button
 /// that changes a label. F toggles a red screen filter. The window tests read its colours.
 /// </summary>
 public static class ShowcaseScene
@@ -18,6 +19,7 @@ public static class ShowcaseScene
     public static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f);
     public static readonly Color ClickedColor = new(0.2f, 0.95f, 0.35f);
     public static readonly Color FilterTint = new(1f, 0.35f, 0.35f);
+    public static readonly Color MapBackground = new(0.1f, 0.1f, 0.12f);
     public const float BarAmount = 0.7f;
 
     public static void Build()
@@ -43,7 +45,17 @@ public static class ShowcaseScene
         light.color = new Color(1f, 0.96f, 0.88f);
 
         BuildWorld();
-        var status = BuildInterface(out var button);
+        var map = new RenderTexture(256, 256) { name = "Map" };
+        var mapCamera = new GameObject("Map Camera");
+        mapCamera.transform.position = new Vector3(0, 40, 5);
+        mapCamera.transform.rotation = Quaternion.Euler(90, 0, 0);
+        var mc = mapCamera.AddComponent<Camera>();
+        mc.orthographic = true;
+        mc.orthographicSize = 12f;
+        mc.clearFlags = CameraClearFlags.SolidColor;
+        mc.backgroundColor = MapBackground;
+        mc.targetTexture = map;
+        var status = BuildInterface(map, out var button);
 
         var controller = new GameObject("Showcase").AddComponent<ShowcaseController>();
         controller.filter = filter;
@@ -84,7 +96,7 @@ public static class ShowcaseScene
         return go;
     }
 
-    private static Text BuildInterface(out Button button)
+    private static Text BuildInterface(RenderTexture map, out Button button)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var root = canvas.transform;
@@ -114,6 +126,9 @@ public static class ShowcaseScene
         gauge.fillMethod = FillMethod.Radial360;
         gauge.fillOrigin = 2;
         gauge.fillAmount = 0.6f;
+
+        var minimap = Element<RawImage>("Minimap", root, Vector2.Zero, Vector2.Zero, new Vector2(30, 316), new Vector2(256, 256));
+        minimap.texture = map;
 
         var buttonImage = Element<Image>("Button", root, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 30), new Vector2(420, 120));
         buttonImage.color = ButtonColor;
