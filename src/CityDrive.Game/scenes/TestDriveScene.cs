@@ -1,6 +1,7 @@
 using CityDrive.Platform.Character;
 using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
+using CityDrive.Platform.Navigation;
 using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
 
@@ -71,7 +72,8 @@ public static class TestDriveScene
         BuildWalker(CarStart + new Vector3(-4f, 0f, 0f));
         var car = BuildVehicles(out var drivingView);
         BuildTraffic(roads, drivingView.GetComponent<Camera>()!);
-        BuildMinimap(drivingView.GetComponent<MinimapCamera>()!);
+        var hud = BuildMinimap(drivingView.GetComponent<MinimapCamera>()!);
+        BuildNavigation(hud, drivingView.GetComponent<Camera>()!);
         new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().vehicle = car;
     }
 
@@ -214,7 +216,7 @@ public static class TestDriveScene
     }
 
     /// <summary>The minimap in the top-right corner and the full-screen map behind M.</summary>
-    private static void BuildMinimap(MinimapCamera shown)
+    private static Canvas BuildMinimap(MinimapCamera shown)
     {
         var canvas = new GameObject("Hud").AddComponent<Canvas>();
         var frame = new GameObject("MiniMap").AddComponent<Image>();
@@ -252,6 +254,27 @@ public static class TestDriveScene
         var toggle = new GameObject("MapToggle").AddComponent<FullScreenMap>();
         toggle.mapPanel = panel.gameObject;
         toggle.mapCursor = Cursor(big.transform);
+        return canvas;
+    }
+
+    /// <summary>A marked place (standing in for a mission start) on the map and on screen: the pond.</summary>
+    private static void BuildNavigation(Canvas hud, Camera view)
+    {
+        var layer = new GameObject("Indicators").AddComponent<RectTransform>();
+        layer.transform.SetParent(hud.transform, false);
+        layer.transform.SetAsFirstSibling();
+        layer.Stretch();
+        var navigation = new GameObject("HudNavigation").AddComponent<HudNavigationSystem>();
+        navigation.indicatorParent = layer;
+        navigation.playerCamera = view;
+        navigation.playerTransform = view.transform;
+
+        var place = new GameObject("PondMarker");
+        place.transform.position = PondCentre;
+        place.AddComponent<MinimapMarker>().color = new Color(1f, 0.85f, 0.1f);
+        var element = place.AddComponent<HudNavigationElement>();
+        element.color = new Color(1f, 0.85f, 0.1f);
+        element.heightOffset = 3f;
     }
 
     /// <summary>The player's arrow at the centre of a map image.</summary>
