@@ -2,12 +2,14 @@ using System.Diagnostics;
 using System.Numerics;
 using CityDrive.Engine;
 using CityDrive.Game.World.City;
+using CityDrive.Platform.Traffic;
 
 namespace CityDrive.Bench;
 
 /// <summary>
 /// The city: how long building it takes, what it is made of (objects, static renderers, colliders,
-/// triangles, materials), and the CPU per frame of the city alone with one body rolling through it.
+/// triangles, materials), and the CPU per frame of the city with one body rolling through it, then
+/// with fourteen traffic cars on its roads as well.
 /// </summary>
 internal static class CityBench
 {
@@ -30,7 +32,7 @@ internal static class CityBench
             runtime.Tick(FrameTime);
             builds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (i == 0) Describe(city, runtime);
-            if (i == Builds - 1) MeasureFrames(runtime);
+            if (i == Builds - 1) MeasureFrames(runtime, city);
         }
         BenchReport.Result("city.first_build_ms", builds[0], "ms");
         BenchReport.Result("city.build_ms", builds.Skip(1).Average(), "ms");
@@ -54,7 +56,7 @@ internal static class CityBench
     }
 
     /// <summary>A car-sized body rolls down the main avenue, so the static colliders are queried each step.</summary>
-    private static void MeasureFrames(Runtime runtime)
+    private static void MeasureFrames(Runtime runtime, CityWorld city)
     {
         using (runtime.Lifecycle.Building())
         {
@@ -65,12 +67,30 @@ internal static class CityBench
             rb.mass = 1200f;
             rb.velocity = new Vector3(15f, 0f, 0f);
         }
+        Measure(runtime, "city");
+
+        using (runtime.Lifecycle.Building())
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.transform.position = city.spawnPoint.position + new Vector3(0f, 2f, 0f);
+            var traffic = new GameObject("Traffic").AddComponent<TrafficSpawner>();
+            traffic.referenceCamera = camera;
+            traffic.roads = city.roads;
+            traffic.maxVehicles = 14;
+            traffic.spawnRadius = 260f;
+            traffic.vehiclePrefabs = [TrafficCarModel.Prefab("Sedan", Color.red, 14, 12f), TrafficCarModel.Prefab("Van", Color.white, 14, 9f)];
+        }
+        Measure(runtime, "city_with_traffic");
+    }
+
+    private static void Measure(Runtime runtime, string name)
+    {
         for (var i = 0; i < WarmFrames; i++) runtime.Tick(FrameTime);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++) runtime.Tick(FrameTime);
         var elapsed = Stopwatch.GetElapsedTime(start);
-        BenchReport.Result("city.ms_per_frame", elapsed.TotalMilliseconds / MeasuredFrames, "ms");
-        BenchReport.Result("city.bytes_per_frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames, "B");
+        BenchReport.Result(name + ".ms_per_frame", elapsed.TotalMilliseconds / MeasuredFrames, "ms");
+        BenchReport.Result(name + ".bytes_per_frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames, "B");
     }
 }
