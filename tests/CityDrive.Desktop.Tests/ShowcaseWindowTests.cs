@@ -65,10 +65,12 @@ public sealed class ShowcaseWindowTests
         Assert.True(shot.Count(StatusArea, ShowcaseScene.ClickedColor, 0.15f) > 80, "the label did not change");
     }
 
-    [Fact]
-    public void The_filter_key_tints_the_picture_but_not_the_interface()
+    [Theory]
+    [InlineData("--key", "F@5")]
+    [InlineData("--hold", "F@5-20")] // held for sixteen frames: still one press
+    public void The_filter_key_tints_the_picture_but_not_the_interface(string option, string value)
     {
-        using var run = GameRun.Start(_display, [.. Showcase, "--key", "F@5"]);
+        using var run = GameRun.Start(_display, [.. Showcase, option, value]);
         var shot = run.Screenshot();
         var sky = shot.At(640, 4);
         Assert.True(sky.r > 0.4f && sky.g < 0.3f && sky.b < 0.4f, $"the sky is {sky}, not tinted");
@@ -101,6 +103,7 @@ public sealed class ShowcaseWindowTests
     [InlineData("--screenshot", "x.png", "--frames")]
     [InlineData("--scene", "Nowhere", "Unknown scene 'Nowhere'")]
     [InlineData("--bogus", "1", "Unknown option")]
+    [InlineData("--hold", "W@9-3", "--hold wants KEY@FROM-TO")]
     public void A_bad_option_exits_with_a_message(string option, string value, string message)
     {
         using var run = GameRun.Start(null, [option, value], frames: null);

@@ -18,6 +18,7 @@ internal static class CommandLine
           --screenshot FILE   with --frames: write the last frame as a PNG
           --click X,Y@F       press the pointer at window point X,Y on frame F (tests; repeatable)
           --key NAME@F        tap a key on frame F (tests; repeatable)
+          --hold NAME@A-B     hold a key from frame A to frame B (tests; repeatable)
           --window WxH@F      resize the window on frame F; also minimize@F, restore@F (tests)
           --fixed-time        advance 1/60 s per frame whatever the real frame time (tests)
         """;
@@ -26,7 +27,7 @@ internal static class CommandLine
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
-        "size", "data-dir", "ads", "scene", "seed", "car", "frames", "screenshot", "click", "key", "window",
+        "size", "data-dir", "ads", "scene", "seed", "car", "frames", "screenshot", "click", "key", "hold", "window",
     };
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopSettings settings, out string error)
@@ -57,8 +58,9 @@ internal static class CommandLine
                     if (!TryParseClick(value, out var click)) return Fail($"--click wants X,Y@FRAME, not '{value}'.", out error);
                     clicks.Add(click);
                     continue;
-                case "key":
-                    if (!TryParseKey(value, out var key)) return Fail($"--key wants KEY@FRAME with a key name such as F or Space, not '{value}'.", out error);
+                case "key" or "hold":
+                    if (!TryParseKey(value, name == "hold", out var key))
+                        return Fail($"--{name} wants {(name == "hold" ? "KEY@FROM-TO" : "KEY@FRAME")} with a key name such as W or Space, not '{value}'.", out error);
                     keys.Add(key);
                     continue;
                 case "window":
@@ -150,14 +152,19 @@ internal static class CommandLine
         return true;
     }
 
-    private static bool TryParseKey(string text, out ScriptedKey key)
+    private static bool TryParseKey(string text, bool range, out ScriptedKey key)
     {
         key = default;
         var at = text.Split('@');
         if (at.Length != 2 || !Enum.TryParse<KeyCode>(at[0], ignoreCase: true, out var code) || code == KeyCode.None
-            || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            || int.TryParse(at[0], out _))
             return false;
-        key = new ScriptedKey(code, frame);
+        var frames = at[1].Split('-');
+        if (frames.Length != (range ? 2 : 1)) return false;
+        if (!int.TryParse(frames[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)) return false;
+        var to = from;
+        if (range && (!int.TryParse(frames[1], NumberStyles.None, CultureInfo.InvariantCulture, out to) || to < from)) return false;
+        key = new ScriptedKey(code, from, to);
         return true;
     }
 }

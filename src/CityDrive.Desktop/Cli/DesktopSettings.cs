@@ -18,7 +18,7 @@ internal sealed record DesktopSettings
     /// <summary>Scripted pointer clicks for the window tests: a press at the frame, a release the frame after.</summary>
     public IReadOnlyList<ScriptedClick> clicks { get; init; } = [];
 
-    /// <summary>Scripted key taps for the window tests.</summary>
+    /// <summary>Scripted key taps and holds for the window tests.</summary>
     public IReadOnlyList<ScriptedKey> keys { get; init; } = [];
 
     /// <summary>Scripted window changes for the window tests.</summary>

@@ -67,6 +67,6 @@ internal sealed class InputFeeder
             }
         }
         foreach (var key in _keys)
-            if (frame == key.frame) input.SetKey(key.key, true);
+            if (key.IsDownAt(frame)) input.SetKey(key.key, true);
     }
 }
