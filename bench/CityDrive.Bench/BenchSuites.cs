@@ -6,6 +6,7 @@ internal static class BenchSuites
     public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         ["frameloop"] = FrameLoopBench.Run,
+        ["physics"] = PhysicsBench.Run,
         ["gameplay"] = GameplayBench.Run,
         ["traffic"] = TrafficBench.Run,
         ["city"] = CityBench.Run,

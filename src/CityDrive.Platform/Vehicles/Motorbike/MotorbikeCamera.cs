@@ -19,8 +19,7 @@ public sealed class MotorbikeCamera : Behaviour
     private static readonly Color MidColor = new(0f, 1f, 0f, 1f);
     private static readonly Color FastColor = new(1f, 0f, 0f, 1f);
 
-    /// <summary>The driven vehicle.</summary>
-    public Transform? target;
+    private Transform? _target;
     public BikeUIElements BikeUI = new();
     /// <summary>The game's boost charges.</summary>
     public IBoostCharges? boostCharges;
@@ -33,6 +32,13 @@ public sealed class MotorbikeCamera : Behaviour
     private bool isNosFullCompleted;
     private MotorbikeController? _controller;
     private int _view = -1;
+
+    /// <summary>The driven vehicle; setting it follows that vehicle from now on (car spawning does).</summary>
+    public Transform? target
+    {
+        get => _target;
+        set => Follow(value);
+    }
 
     /// <summary>The controller of <see cref="target"/>.</summary>
     public MotorbikeController? controller => _controller;
@@ -47,20 +53,21 @@ public sealed class MotorbikeCamera : Behaviour
     private IEnumerator Reinitialise()
     {
         yield return new WaitForSecondsRealtime(ReinitialiseDelay);
+        var chosen = _target;
         foreach (var candidate in Object.FindObjectsOfType<MotorbikeController>())
         {
             if (!candidate.activeControl) continue;
-            target = candidate.transform;
+            chosen = candidate.transform;
             break;
         }
-        Follow(target);
+        Follow(chosen);
     }
 
     /// <summary>Follows a vehicle from now on (car spawning hands the rig the new vehicle).</summary>
     public void Follow(Transform? vehicle)
     {
         if (_controller is not null && _controller.rig == this) _controller.rig = null;
-        target = vehicle;
+        _target = vehicle;
         _controller = vehicle?.GetComponent<MotorbikeController>();
         targetBody = vehicle?.GetComponent<Rigidbody>();
         if (_controller is not null) _controller.rig = this;
@@ -110,7 +117,7 @@ public sealed class MotorbikeCamera : Behaviour
 
     public override void Update()
     {
-        if (target is null || !target) return;
+        if (_target is null || !_target) return;
         var speed = _controller?.car?.speed ?? (targetBody?.velocity.Length() ?? 0f) * 3.6f;
         SpeedBar(speed);
         BoostBar(speed);
@@ -166,6 +173,7 @@ public sealed class MotorbikeCamera : Behaviour
 
     public override void LateUpdate()
     {
+        var target = _target;
         if (target is null || !target) return;
         var views = _controller?.bikeSetting.cameraViews ?? [];
         if (_view >= 0 && _view < views.Length && views[_view] is { } view)

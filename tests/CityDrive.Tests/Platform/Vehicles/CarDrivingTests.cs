@@ -113,6 +113,36 @@ public sealed class CarDrivingTests : IDisposable
     }
 
     [Fact]
+    public void The_same_inputs_give_the_same_run_to_the_last_bit()
+    {
+        (Vector3, Quaternion, float) Run()
+        {
+            using var game = new GameHarness();
+            game.Build(() =>
+            {
+                Ground();
+                for (var i = 0; i < 6; i++)
+                {
+                    var crate = new GameObject("Crate");
+                    crate.transform.position = new Vector3(i * 0.7f - 2f, 0.5f, 30f);
+                    crate.AddComponent<BoxCollider>();
+                    crate.AddComponent<Rigidbody>().mass = 40f;
+                }
+            });
+            var car = Car(game);
+            Drive(game, car);
+            game.Hold(KeyCode.W);
+            game.Advance(3f);
+            game.Hold(KeyCode.A);
+            game.Hold(KeyCode.Space);
+            game.Advance(2f);
+            return (car.transform.position, car.transform.rotation, car.rpm);
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
     public void A_car_with_its_engine_off_does_not_drive()
     {
         _game.Build(() => Ground());
