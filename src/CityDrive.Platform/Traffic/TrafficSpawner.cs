@@ -41,6 +41,9 @@ public sealed class TrafficSpawner : Behaviour
     /// </summary>
     public int obstacleMask = 1 << 13;
 
+    /// <summary>The parent of every traffic car; made by the spawner when the scene gives none.</summary>
+    public Transform? vehicleContainer;
+
     private readonly List<TrafficCar> _active = [];
     private readonly List<TrafficCar> _pool = [];
     private readonly List<RoadLane> _spawnLanes = [];
@@ -52,9 +55,6 @@ public sealed class TrafficSpawner : Behaviour
 
     /// <summary>Raised on each spawner's first frame with its vehicle container.</summary>
     public static event Action<GameObject>? containerRegistered;
-
-    /// <summary>The parent of every traffic car; made by the spawner when the scene gives none.</summary>
-    public Transform? vehicleContainer;
 
     public IReadOnlyList<TrafficCar> activeCars => _active;
 
