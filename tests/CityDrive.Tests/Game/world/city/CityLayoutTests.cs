@@ -82,11 +82,11 @@ public sealed class CityLayoutTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Trees_pots_and_parked_cars_stay_off_the_carriageway_and_out_of_buildings_and_water(int seed)
+    public void Props_and_parked_cars_stay_off_the_carriageway_and_out_of_buildings_and_water(int seed)
     {
         var city = CityLayout.Generate(seed);
         var carriageways = city.roads.Select(r => r.Band(CityPlan.CarriagewayHalfWidth)).ToList();
-        var obstacles = city.props.Where(p => p.kind != PropKind.StreetLamp).Select(p => p.at.position)
+        var obstacles = city.props.Select(p => p.at.position)
             .Concat(city.parkingSpots.Select(p => p.position)).ToList();
 
         Assert.All(obstacles, p =>
@@ -95,8 +95,6 @@ public sealed class CityLayoutTests
             Assert.DoesNotContain(city.buildings, b => b.footprint.Contains(p));
             Assert.DoesNotContain(city.water, w => w.area.Contains(p));
         });
-        Assert.All(city.props.Where(p => p.kind == PropKind.StreetLamp), p =>
-            Assert.DoesNotContain(carriageways, c => c.Contains(p.at.position) && c.Inset(CityPlan.ParkingLaneWidth).Contains(p.at.position)));
     }
 
     [Fact]
@@ -104,10 +102,10 @@ public sealed class CityLayoutTests
     {
         var city = CityLayout.Generate();
         var spawn = city.playerSpawn;
-        var toCharacter = SpreadPickerDistance(spawn.position, city.characterSpawn.position);
+        var toCharacter = FlatDistance(spawn.position, city.characterSpawn.position);
         Assert.InRange(toCharacter, 2.5f, 5f);
 
-        var ramp = city.ramps.OrderBy(r => SpreadPickerDistance(r.foot, spawn.position)).First();
+        var ramp = city.ramps.OrderBy(r => FlatDistance(r.foot, spawn.position)).First();
         var toRamp = ramp.foot - spawn.position;
         Assert.InRange(toRamp.Length(), 8f, 40f);
         Assert.True(Vector3.Dot(Vector3.Normalize(toRamp), spawn.forward) > 0.95f, "the nearest ramp lies ahead of the car");
@@ -120,7 +118,7 @@ public sealed class CityLayoutTests
         Assert.DoesNotContain(city.buildings, b => b.footprint.Overlaps(lane));
         Assert.DoesNotContain(city.props, p => lane.Contains(p.at.position));
         Assert.DoesNotContain(city.parkingSpots, p => lane.Inset(-1f).Contains(p.position));
-        Assert.DoesNotContain(city.parkingSpots, p => SpreadPickerDistance(p.position, spawn.position) < 5f);
+        Assert.DoesNotContain(city.parkingSpots, p => FlatDistance(p.position, spawn.position) < 5f);
     }
 
     [Theory]
@@ -149,8 +147,8 @@ public sealed class CityLayoutTests
     [MemberData(nameof(Seeds))]
     public void Mission_places_are_all_there_apart_and_on_open_dry_ground(int seed)
     {
-        var m = CityLayout.Generate(seed).missions;
         var city = CityLayout.Generate(seed);
+        var m = city.missions;
 
         Assert.Equal(20, m.goldSpots.Count);
         Assert.Equal(5, m.megaRampStarts.Count);
@@ -174,10 +172,10 @@ public sealed class CityLayoutTests
         var gold = m.goldSpots.ToList();
         for (var i = 0; i < gold.Count; i++)
             for (var j = i + 1; j < gold.Count; j++)
-                Assert.True(SpreadPickerDistance(gold[i], gold[j]) >= 70f);
+                Assert.True(FlatDistance(gold[i], gold[j]) >= 70f);
         var cameraRoads = m.speedCameras.Concat(m.speedTraps).ToList();
         Assert.All(cameraRoads, p => Assert.Contains(city.roads, r => r.Band(0.01f).Contains(p.position)));
     }
 
-    private static float SpreadPickerDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }
