@@ -2,8 +2,8 @@ namespace CityDrive.Platform.Vehicles;
 
 /// <summary>
 /// The motorbike package's vehicle controller, on every drivable vehicle (cars too). Only the vehicle
-/// whose <see cref="activeControl"/> is set takes input; any other stands still, parked, driverless
-/// and silent. In <see cref="BikeControlMode.simple"/> mode W/S or the arrows give throttle and brake,
+/// whose <see cref="activeControl"/> is set takes input (and taking the controls marks its car driven
+/// and starts its engine); any other stands still, parked, driverless and silent. In <see cref="BikeControlMode.simple"/> mode W/S or the arrows give throttle and brake,
 /// A/D steer, Space holds the hand brake, Shift boosts, R puts a fallen vehicle back on its wheels,
 /// and a gamepad does the same (triggers or left stick, South = hand brake, East = boost, North =
 /// reset). In <see cref="BikeControlMode.touch"/> mode the driving camera rig's on-screen operations set
@@ -35,6 +35,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
     public bool boostFlag;
 
     private float _steer;
+    private bool _startSaved;
     private AudioSource? _ownAudio;
 
     /// <summary>The driving camera rig that follows this vehicle, set by the rig.</summary>
@@ -56,7 +57,12 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
 
     public override void OnEnable()
     {
-        bikeSetting.startAngForce = bikeSetting.angForce;
+        // The built value is saved once: a vehicle hidden and shown again would otherwise save 10 as its own.
+        if (!_startSaved)
+        {
+            bikeSetting.startAngForce = bikeSetting.angForce;
+            _startSaved = true;
+        }
         bikeSetting.angForce = 10f;
         if (!activeControl) SoundsParent?.SetActive(false);
     }
@@ -86,6 +92,9 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         }
         else
         {
+            // The driven vehicle runs: taking the controls starts a parked car's engine.
+            target.isDriven = true;
+            if (!target.engineRunning) target.engineRunning = true;
             if (controlMode == BikeControlMode.simple) ReadKeys();
             // The throttle is the forward pedal when it is pressed, else the reverse pedal.
             if (accelFwd != 0f) throttle = Mathf.Clamp01(accelFwd);

@@ -143,17 +143,22 @@ public sealed class CarDrivingTests : IDisposable
     }
 
     [Fact]
-    public void A_car_with_its_engine_off_does_not_drive()
+    public void A_parked_car_with_its_engine_off_does_not_drive_until_the_player_takes_the_controls()
     {
         _game.Build(() => Ground());
         var car = Car(_game);
         car.engineRunning = false;
+        car.isDriven = false;
+        car.throttleInput = 1f;
+        _game.Advance(3f);
+        Assert.True(car.speed < 0.5f);
+        Assert.Equal(0f, car.rpm);
+
         Drive(_game, car);
         _game.Hold(KeyCode.W);
         _game.Advance(3f);
-        Assert.True(car.speed < 1f);
-        Assert.Equal(0f, car.rpm);
-        Assert.False(car.gasPressed && car.speed > 1f);
+        Assert.True(car.isDriven && car.engineRunning);
+        Assert.True(car.speed > 30f);
     }
 
     [Fact]

@@ -189,6 +189,10 @@ public sealed class MotorbikeTests : IDisposable
         });
         var controller = go.GetComponent<MotorbikeController>()!;
         Assert.Equal(built, controller.bikeSetting.startAngForce);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(built, controller.bikeSetting.startAngForce);
+        Assert.Equal(10f, controller.bikeSetting.angForce);
         controller.changeDrifts(drift);
         Assert.Equal(expected, controller.bikeSetting.angForce);
     }
