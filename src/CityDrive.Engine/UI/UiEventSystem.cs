@@ -11,6 +11,7 @@ internal sealed class UiEventSystem : IFrameSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiElement> _elements = new();
+    private readonly List<KeyCode> _pressedKeys = new();
 
     public UiEventSystem(Runtime runtime) => _runtime = runtime;
 
@@ -78,13 +79,19 @@ internal sealed class UiEventSystem : IFrameSystem
         }
     }
 
+    // One press clicks one button: a button that the click itself shows (a "get out" that replaces
+    // "get in" on the same key) waits for the next press.
     private void RunShortcuts(InputState input)
     {
         var selectables = _runtime.Presentation.selectables;
-        for (var i = 0; i < selectables.Count; i++)
+        var count = selectables.Count;
+        for (var i = 0; i < count && i < selectables.Count; i++)
         {
             if (selectables[i] is not Button { shortcut: not KeyCode.None } b || !input.WentDown(b.shortcut)) continue;
-            if (b.IsInteractable()) b.Click();
+            if (!b.IsInteractable() || _pressedKeys.Contains(b.shortcut)) continue;
+            _pressedKeys.Add(b.shortcut);
+            b.Click();
         }
+        _pressedKeys.Clear();
     }
 }

@@ -17,8 +17,6 @@ public sealed record CarCatalogueEntry
 
     public required float mass { get; init; }
 
-    public required float topSpeedKmh { get; init; }
-
     /// <summary>Peak engine torque in newton-metres.</summary>
     public required float torque { get; init; }
 

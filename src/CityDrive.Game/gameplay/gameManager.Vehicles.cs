@@ -1,6 +1,7 @@
 using System.Collections;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Traffic;
+using CityDrive.Platform.Vehicles;
 
 namespace CityDrive.Game.Gameplay;
 
@@ -18,6 +19,7 @@ public partial class gameManager
     public MinimapCamera? characterCamera;
     public GameObject? bikeCamera, bikeControls;
     public TrafficSpawner? trafficSpowner;
+    public MotorbikeCamera? bikecont;
 
     /// <summary>The body the player controls now: the character, a vehicle or a parked car.</summary>
     public Transform? currentPlayer;
@@ -33,6 +35,7 @@ public partial class gameManager
         SceneSwitch.Set(drv_Canvas, false);
         ShowOnMinimap(characterCamera);
         FollowWithTraffic(walkerCamera);
+        if (playerCar.IsAlive() && playerCar!.GetComponent<CarController>() is { } car) Park(car);
     }
 
     /// <summary>The door button: the player gets into <see cref="inControllCar"/>.</summary>
@@ -42,12 +45,18 @@ public partial class gameManager
         SceneSwitch.Set(dogPlayer, false);
         SceneSwitch.Set(walkerCamera, false);
         var vehicle = inControllCar.IsAlive() ? inControllCar : null;
+        var controller = vehicle?.GetComponent<MotorbikeController>();
+        if (controller is not null)
+        {
+            controller.activeControl = true;
+            SceneSwitch.Set(controller.SoundsParent, true);
+        }
         SceneSwitch.Set(bikeCamera, true);
         SceneSwitch.Set(bikeControls, true);
         if (miniMapObject.IsAlive()) miniMapObject!.transform.localScale = DrivingMinimapScale;
         ShowOnMinimap(bikeCamera.IsAlive() ? bikeCamera!.GetComponent<MinimapCamera>() : null);
         FollowWithTraffic(bikeCamera);
-        if (vehicle is not null) currentPlayer = vehicle.transform;
+        if (controller is not null) currentPlayer = controller.transform;
         if (vehicle?.GetComponent<Rigidbody>() is { } body)
         {
             body.drag = DrivingDrag;
@@ -75,6 +84,11 @@ public partial class gameManager
         SceneSwitch.Set(dogPlayer, true);
         SceneSwitch.Set(walkerCamera, true);
         if (vehicle.IsAlive()) PlaceCharacterBeside(vehicle!);
+        if (vehicle.IsAlive() && vehicle!.GetComponent<MotorbikeController>() is { } controller)
+        {
+            controller.activeControl = false;
+            SceneSwitch.Set(controller.SoundsParent, false);
+        }
         SceneSwitch.Set(bikeCamera, false);
         SceneSwitch.Set(bikeControls, false);
     }
@@ -99,6 +113,7 @@ public partial class gameManager
         if (playerCar.IsAlive())
         {
             if (playerCar!.GetComponent<Rigidbody>() is { } parkedBody) parkedBody.isKinematic = true;
+            if (playerCar.GetComponent<CarController>() is { } car) Park(car);
             currentPlayer = playerCar.transform;
             GameEvents.Log("NewCarController_Activated");
         }
@@ -110,7 +125,15 @@ public partial class gameManager
     /// <summary>Stops every driving input; the in-game advert panel calls it when the player leaves it.</summary>
     public void stopControllerBtn()
     {
+        if (bikeCamera.IsAlive()) bikeCamera!.GetComponent<MotorbikeCamera>()?.StopAllInputs();
         GameEvents.Log("InGame_40Sec_AdShow");
+    }
+
+    /// <summary>The spawned car stands parked: nobody drives it and its engine is off.</summary>
+    private static void Park(CarController car)
+    {
+        car.isDriven = false;
+        car.engineRunning = false;
     }
 
     private void ShowOnMinimap(MinimapCamera? camera)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CityDrive.Game.Ads;
 using CityDrive.Platform.Traffic;
+using CityDrive.Platform.Vehicles;
 
 namespace CityDrive.Game.Gameplay;
 
@@ -40,6 +41,7 @@ public partial class gameManager : Behaviour
     public float points;
     public float count;
     public Color[] _color = [Color.white, Color.white, Color.white];
+    public CarController? _CarController;
     public bool isJump;
     public bool oneTime;
     public bool single;
@@ -94,7 +96,9 @@ public partial class gameManager : Behaviour
             notMegaRamp!.SetActive(true);
             MegaRamp!.SetActive(false);
         }
+        _CarController = playerCar.IsAlive() ? playerCar!.GetComponent<CarController>() : null;
         PlayerPrefs.SetInt(SavedKeys.DriftMode, 0);
+        VehicleHandling.SelectPreset(0);
         SceneSwitch.Set(_ui_Elements.driftBtn, false);
         characterControllerActiveStart();
         GameEvents.Log("Gameplay_Started");
@@ -113,6 +117,7 @@ public partial class gameManager : Behaviour
 
     public override void Update()
     {
+        ScoreAirTime();
         RunCountdown();
     }
 
@@ -132,6 +137,17 @@ public partial class gameManager : Behaviour
 
     /// <summary>The car asked for on the command line, else the one saved by car selection.</summary>
     private static int ChosenCar() => LaunchOptions.car ?? PlayerPrefs.GetInt(SavedKeys.SelectedCar, 0);
+
+    private void ScoreAirTime()
+    {
+        if (levelFailed)
+        {
+            SceneSwitch.Set(_ui_Elements.airObj, false);
+            return;
+        }
+        if (!_CarController.IsAlive()) return;
+        ScoreAirTime(_CarController!.isGrounded, _CarController.speed, Time.deltaTime);
+    }
 
     /// <summary>
     /// One frame of air scoring. Grounded state and speed come from the spawned car; the path flown

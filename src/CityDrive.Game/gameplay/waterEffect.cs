@@ -1,3 +1,5 @@
+using CityDrive.Platform.Vehicles;
+
 namespace CityDrive.Game.Gameplay;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace CityDrive.Game.Gameplay;
 /// </summary>
 public sealed class waterEffect : Behaviour
 {
+    /// <summary>This vehicle's controller; triggers read its body and speed.</summary>
+    public MotorbikeController? _CarController;
+
     /// <summary>True when <paramref name="collider"/> belongs to a player vehicle.</summary>
     public static bool IsPlayerVehicle(Collider? collider) =>
         collider.IsAlive() && collider!.gameObject.layer == GameLayers.PlayerVehicle && collider.gameObject.GetComponent<waterEffect>() is not null;

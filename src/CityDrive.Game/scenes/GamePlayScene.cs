@@ -26,9 +26,11 @@ public static class GamePlayScene
     {
         LayerMask.SetLayerName(GameLayers.PlayerVehicle, "PlayerVehicle");
         Daylight();
-        var city = CityBuilder.Build();
+        var vehicles = new PlayerVehicles();
+        var city = CityBuilder.Build(options: new CityBuildOptions { parkedCarFactory = vehicles.ParkedCar });
 
         var manager = new GameObject("gameManager").AddComponent<gameManager>();
+        manager.allCars = vehicles.templates;
         manager._ui_Elements.spawnPoint = city.spawnPoint.gameObject;
         manager.allLevelIndication = MissionMarkers(city.anchors.missionStarts);
 
@@ -39,8 +41,10 @@ public static class GamePlayScene
         manager.characterCamera = walkerCamera.GetComponent<MinimapCamera>();
         manager.dogPlayer = Dog(city.characterSpawnPoint);
 
-        var drivingControls = new GameObject("Driving Controls");
-        drivingControls.SetActive(false);
+        var (drivingCamera, drivingControls, listener) = PlayerVehicles.DrivingRig();
+        manager.bikeCamera = drivingCamera;
+        manager.bikeControls = drivingControls;
+        manager.drvAudioListener = listener;
         var traffic = new GameObject("Traffic").AddComponent<TrafficSpawner>();
         traffic.roads = city.roads;
         traffic.maxVehicles = TrafficCount;
@@ -55,6 +59,7 @@ public static class GamePlayScene
         manager.miniMapObject = map;
         var failedPanel = FlowPanels.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
+        FlowPanels.AddWaterFilters(drivingCamera, manager);
     }
 
     private static void Daylight()
@@ -150,7 +155,7 @@ public static class GamePlayScene
 
     private static GameObject Minimap(GameObject canvas)
     {
-        var frame = UiFactory.Panel(canvas, "Minimap", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(230f, 230f), new Color(0f, 0f, 0f, 0.6f));
+        var frame = UiFactory.Panel(canvas, "Minimap", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(190f, 190f), new Color(0f, 0f, 0f, 0.6f));
         var image = new GameObject("Minimap Image");
         image.transform.SetParent(frame.transform, false);
         image.AddComponent<RectTransform>().Stretch();

@@ -114,6 +114,22 @@ public sealed class UiClickTests : IDisposable
     }
 
     [Fact]
+    public void One_key_press_clicks_one_button_even_when_the_click_shows_another_on_the_same_key()
+    {
+        _play.shortcut = KeyCode.E;
+        _popupClose.shortcut = KeyCode.E;
+        _popup.SetActive(false);
+        _play.onClick.AddListener(() => _popup.SetActive(true));
+
+        _game.Tap(KeyCode.E);
+        Assert.Equal(["Play"], _clicks);
+
+        _game.Tap(KeyCode.E);
+        Assert.Equal("Play", _clicks[0]);
+        Assert.Equal(2, _clicks.Count);
+    }
+
+    [Fact]
     public void A_listener_that_throws_is_logged_and_the_others_still_run()
     {
         _play.onClick.AddListener(() => throw new InvalidOperationException("boom"));

@@ -13,7 +13,7 @@ internal sealed class ManagerFixture
     public static readonly Color GoodColor = Color.green;
     public static readonly Color AwesomeColor = Color.yellow;
 
-    public ManagerFixture(GameHarness game)
+    public ManagerFixture(GameHarness game, Func<GameObject>? vehicleFactory = null)
     {
         game.Load("Fixture", () =>
         {
@@ -34,7 +34,7 @@ internal sealed class ManagerFixture
             manager.bikeCamera = new GameObject("driving camera");
             manager.bikeCamera.SetActive(false);
             manager._color = [JumpColor, GoodColor, AwesomeColor];
-            vehicle = new GameObject("vehicle");
+            vehicle = vehicleFactory?.Invoke() ?? new GameObject("vehicle");
             var spawn = new GameObject("character spawn point");
             spawn.transform.SetParent(vehicle.transform, false);
             spawn.transform.localPosition = new Vector3(-2f, 0f, 0f);

@@ -1,5 +1,6 @@
 using CityDrive.Game.Gameplay;
 using CityDrive.Platform.Analytics;
+using CityDrive.Platform.Vehicles;
 using CityDrive.Tests.Harness;
 
 namespace CityDrive.Tests.Game.gameplay;
@@ -12,8 +13,8 @@ public sealed class VehicleSwitchingTests : IDisposable
 
     public VehicleSwitchingTests()
     {
-        _scene = new ManagerFixture(_game);
-        _vehicleBody = _scene.Vehicle.AddComponent<Rigidbody>();
+        _scene = new ManagerFixture(_game, Car);
+        _vehicleBody = _scene.Vehicle.GetComponent<Rigidbody>()!;
         _vehicleBody.isKinematic = true;
         _vehicleBody.useGravity = false;
         _scene.Vehicle.transform.position = new Vector3(20f, 0f, 0f);
@@ -21,6 +22,8 @@ public sealed class VehicleSwitchingTests : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    private static GameObject Car() => VehicleFactory.Build(new CarSpec { layer = GameLayers.PlayerVehicle });
 
     private gameManager Manager => _scene.Manager;
 
@@ -76,6 +79,8 @@ public sealed class VehicleSwitchingTests : IDisposable
         Assert.True(Manager.bikeCamera!.activeSelf);
         Assert.Same(_scene.Vehicle.transform, Manager.currentPlayer);
         Assert.Equal(0.01f, _vehicleBody.drag);
+        var controller = _scene.Vehicle.GetComponent<MotorbikeController>()!;
+        Assert.True(controller.activeControl);
 
         Manager.characterControllerActive();
         Assert.Equal(6f, _vehicleBody.drag);
@@ -94,6 +99,7 @@ public sealed class VehicleSwitchingTests : IDisposable
         Assert.Equal(besideCar, Manager.walkerObject.transform.position);
         Assert.Equal(besideCar, Manager.dogPlayer.transform.position);
         Assert.Same(_scene.Vehicle, Manager.inControllCar);
+        Assert.False(controller.activeControl);
     }
 
     [Fact]
@@ -117,10 +123,8 @@ public sealed class VehicleSwitchingTests : IDisposable
         parked.mainObject = scenery;
         parked.template = new Prefab("drivable", () =>
         {
-            var car = new GameObject("drivable copy");
-            var body = car.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.useGravity = false;
+            var car = Car();
+            car.GetComponent<Rigidbody>()!.isKinematic = true;
             return car;
         });
 
@@ -139,6 +143,8 @@ public sealed class VehicleSwitchingTests : IDisposable
         Assert.False(Manager.statitcCarDoorBtn.activeSelf);
         Assert.False(walker.activeSelf);
         Assert.True(playerCarBody.isKinematic);
+        Assert.False(_scene.Vehicle.GetComponent<CarController>()!.isDriven);
+        Assert.True(copy.GetComponent<MotorbikeController>()!.activeControl);
         Assert.Same(copy.transform, Manager.currentPlayer);
         Assert.Contains("NewCarController_Activated", AnalyticsLog.For(_game.Runtime).EventNames());
     }

@@ -1,0 +1,148 @@
+using CityDrive.Game.Gameplay;
+using CityDrive.Platform.Minimap;
+using CityDrive.Platform.Vehicles;
+
+namespace CityDrive.Game.Scenes;
+
+/// <summary>
+/// The player's vehicles in the gameplay scene: a drivable template for every catalogue entry, the
+/// parked scenery cars that turn into drivable copies, and the driving camera rig with its dashboard.
+/// </summary>
+internal sealed class PlayerVehicles
+{
+    private static readonly Color DashColor = new(0f, 0f, 0f, 0.55f);
+
+    public PlayerVehicles()
+    {
+        var entries = CarCatalogue.All;
+        templates = new Prefab?[entries.Count];
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            templates[i] = new Prefab(entry.name, () => Drivable(entry));
+        }
+    }
+
+    /// <summary>In catalogue order, so the saved "selectedCar" indexes them.</summary>
+    public Prefab?[] templates { get; }
+
+    private static CarSpec Spec(CarCatalogueEntry entry)
+    {
+        var basis = entry.isMotorbike ? CarSpec.Motorbike : new CarSpec();
+        return basis with
+        {
+            name = entry.name,
+            mass = entry.mass,
+            size = entry.isMotorbike ? basis.size : entry.size,
+            color = entry.bodyColor,
+            peakTorque = entry.torque,
+            tyreGrip = basis.tyreGrip * entry.grip,
+            layer = GameLayers.PlayerVehicle,
+        };
+    }
+
+    /// <summary>A vehicle the player can walk up to, enter, drive and leave.</summary>
+    private static GameObject Drivable(CarCatalogueEntry entry)
+    {
+        var spec = Spec(entry);
+        var car = VehicleFactory.Build(spec);
+        car.AddComponent<waterEffect>()._CarController = car.GetComponent<MotorbikeController>();
+
+        var side = spec.size.X * 0.5f + 1.1f;
+        var spawn = new GameObject("Character Spawn Point");
+        spawn.transform.SetParent(car.transform, false);
+        spawn.transform.localPosition = new Vector3(-side, 0.1f, 0.4f);
+        car.AddComponent<driftdetactor>().characterSpawnPoint = spawn;
+
+        var doorArea = new GameObject("Door Area") { tag = GameTags.CharacterDetection, layer = GameLayers.PlayerVehicle };
+        doorArea.transform.SetParent(car.transform, false);
+        var reach = doorArea.AddComponent<BoxCollider>();
+        reach.isTrigger = true;
+        reach.center = new Vector3(0f, 1f, 0f);
+        reach.size = new Vector3(spec.size.X + 2.4f, 2f, spec.size.Z + 1.2f);
+        return car;
+    }
+
+    /// <summary>
+    /// A parked scenery car for the city's parking spots: solid and static until the player takes it,
+    /// when a drivable copy of the same model replaces it.
+    /// </summary>
+    public GameObject ParkedCar(int index, Transform spot)
+    {
+        var cars = CarCatalogue.All.Count - 1;
+        var model = index % cars;
+        var entry = CarCatalogue.All[model];
+        var size = entry.size;
+        var root = new GameObject("Parked " + entry.name) { isStatic = true };
+        var solid = root.AddComponent<BoxCollider>();
+        solid.center = new Vector3(0f, 0.25f + size.Y * 0.5f, 0f);
+        solid.size = size;
+
+        var paint = Shapes.Solid("Parked " + entry.name, entry.bodyColor);
+        var glass = Shapes.Solid("Car Glass", Color.FromHex("#22313F"));
+        var tyre = Shapes.Solid("Tyre", Color.FromHex("#151515"));
+        Static(Shapes.Part(root, "Body", Mesh.Cube, solid.center, size, paint));
+        Static(Shapes.Part(root, "Cabin", Mesh.Cube, solid.center + new Vector3(0f, size.Y * 0.6f, -size.Z * 0.04f),
+            new Vector3(size.X * 0.86f, size.Y * 0.5f, size.Z * 0.5f), glass));
+        foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
+        {
+            var wheel = Static(Shapes.Part(root, "Wheel", Mesh.Cylinder, new Vector3(x * (size.X * 0.5f - 0.1f), 0.34f, z * (size.Z * 0.5f - 0.45f)),
+                new Vector3(0.68f, 0.12f, 0.68f), tyre));
+            wheel.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        }
+
+        var doorArea = new GameObject("Parked Car Door Area") { tag = GameTags.StaticCars, isStatic = true };
+        doorArea.transform.SetParent(root.transform, false);
+        var reach = doorArea.AddComponent<BoxCollider>();
+        reach.isTrigger = true;
+        reach.center = new Vector3(0f, 1f, 0f);
+        reach.size = new Vector3(size.X + 2.4f, 2f, size.Z + 1.2f);
+        var parked = doorArea.AddComponent<controllerObject>();
+        parked.mainObject = root;
+        parked.template = templates[model];
+        return root;
+    }
+
+    private static GameObject Static(GameObject part)
+    {
+        part.isStatic = true;
+        return part;
+    }
+
+    /// <summary>
+    /// The driving camera rig that follows whichever vehicle the player is in, and its dashboard
+    /// (speed bar, speed, gear, boost bar) on the driving controls canvas. Both start hidden.
+    /// </summary>
+    public static (GameObject camera, GameObject controls, AudioListener listener) DrivingRig()
+    {
+        var cameraObject = new GameObject("Driving Camera") { tag = "MainCamera" };
+        GamePlayScene.CullProps(cameraObject.AddComponent<Camera>());
+        var listener = cameraObject.AddComponent<AudioListener>();
+        var rig = cameraObject.AddComponent<MotorbikeCamera>();
+        cameraObject.AddComponent<MinimapCamera>().viewSize = 90f;
+        cameraObject.SetActive(false);
+
+        var controls = UiFactory.Canvas("Driving Controls", sortingOrder: 11);
+        var bottom = new Vector2(0.5f, 0f);
+        var dash = UiFactory.Panel(controls, "Speedometer", bottom, new Vector2(0f, 30f), new Vector2(520f, 150f), DashColor);
+        rig.BikeUI.speedText = UiFactory.Label(dash, "Speed", "0", new Vector2(0f, 1f), new Vector2(20f, -10f), new Vector2(220f, 90f), 72, Color.white, TextAnchor.MiddleRight);
+        UiFactory.Label(dash, "Speed Unit", "km/h", new Vector2(0f, 1f), new Vector2(250f, -30f), new Vector2(120f, 60f), 32, Color.white, TextAnchor.MiddleLeft);
+        rig.BikeUI.GearText = UiFactory.Label(dash, "Gear", "N", new Vector2(1f, 1f), new Vector2(-20f, -10f), new Vector2(120f, 90f), 64, Color.FromHex("#FFD23F"));
+        rig.BikeUI.tachometerNeedle = Bar(dash, "Speed Bar", new Vector2(0f, 40f), Color.yellow);
+        rig.BikeUI.barShiftGUI = Bar(dash, "Boost Bar", new Vector2(0f, 14f), Color.FromHex("#00B4D8"));
+        rig.BikeUI.barShiftGUI.fillAmount = 1f;
+        controls.SetActive(false);
+        return (cameraObject, controls, listener);
+    }
+
+    private static Image Bar(GameObject parent, string name, Vector2 position, Color color)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        UiFactory.Panel(parent, name + " Back", bottom, position, new Vector2(480f, 18f), new Color(1f, 1f, 1f, 0.15f));
+        var bar = UiFactory.Panel(parent, name, bottom, position, new Vector2(480f, 18f), color).GetComponent<Image>()!;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0f;
+        return bar;
+    }
+}

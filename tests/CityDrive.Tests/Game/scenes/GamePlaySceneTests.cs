@@ -1,0 +1,59 @@
+using CityDrive.Game.Gameplay;
+using CityDrive.Game.Scenes;
+using CityDrive.Platform.Analytics;
+using CityDrive.Platform.Vehicles;
+using CityDrive.Tests.Harness;
+
+namespace CityDrive.Tests.Game.scenes;
+
+public sealed class GamePlaySceneTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+
+    public GamePlaySceneTests() => _game.Load(GamePlayScene.Name, GamePlayScene.Build);
+
+    public void Dispose() => _game.Dispose();
+
+    private gameManager Manager => gameManager.instance!;
+
+    [Fact]
+    public void A_visit_starts_on_foot_beside_the_parked_chosen_car()
+    {
+        _game.Frames(30);
+
+        var car = Manager.playerCar!;
+        Assert.Equal(CarCatalogue.All[0].name, car.name);
+        Assert.True(Manager.walkerObject!.activeSelf);
+        Assert.False(Manager.bikeCamera!.activeSelf);
+        Assert.Same(Manager.walkerObject.transform, Manager.currentPlayer);
+        Assert.False(car.GetComponent<CarController>()!.engineRunning);
+        Assert.False(car.GetComponent<MotorbikeController>()!.activeControl);
+        Assert.Equal(GameLayers.PlayerVehicle, car.layer);
+        Assert.True(Vector3.Distance(Manager.walkerObject.transform.position, car.transform.position) < 5f);
+        Assert.True(Manager.carDoorBtn!.activeInHierarchy);
+        Assert.NotNull(Manager.trafficContainer);
+        Assert.Contains("Gameplay_Started", AnalyticsLog.For(_game.Runtime).EventNames());
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Driving_off_the_ramp_in_front_pays_the_jump_into_the_coins()
+    {
+        PlayerPrefs.SetInt(SavedKeys.Coins, 40);
+        _game.Frames(30);
+        _game.Tap(KeyCode.E);
+        Assert.True(Manager.bikeCamera!.activeSelf);
+
+        _game.Hold(KeyCode.W);
+        var c = Manager.playerCar!.GetComponent<CarController>()!;
+        var start = Manager.playerCar.transform.position;
+        Assert.True(_game.AdvanceUntil(() => Manager.isJump, maxSeconds: 12f), $"the car never took off: {start} -> {Manager.playerCar.transform.position} speed {c.speed} engine {c.engineRunning} driven {c.isDriven} grounded {c.isGrounded} throttle {c.throttleInput}");
+        Assert.True(Manager._ui_Elements.airObj!.activeSelf);
+        Assert.True(_game.AdvanceUntil(() => Manager.single, maxSeconds: 6f), "the car never landed");
+        _game.Release(KeyCode.W);
+
+        Assert.True(Manager.AircoinsGet > 0);
+        Assert.Equal(40 + Manager.AircoinsGet, PlayerPrefs.GetInt(SavedKeys.Coins));
+        Assert.Empty(_game.Errors);
+    }
+}
