@@ -2,6 +2,7 @@ using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.Character;
+using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Traffic;
 
@@ -45,6 +46,7 @@ public static class GamePlayScene
         manager.bikeCamera = drivingCamera;
         manager.bikeControls = drivingControls;
         manager.drvAudioListener = listener;
+        EngineSound.fallbackListener ??= () => gameManager.instance.IsAlive() ? gameManager.instance!.drvAudioListener : null;
         var traffic = new GameObject("Traffic").AddComponent<TrafficSpawner>();
         traffic.roads = city.roads;
         traffic.maxVehicles = TrafficCount;

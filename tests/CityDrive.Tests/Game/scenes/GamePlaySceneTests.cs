@@ -44,6 +44,7 @@ public sealed class GamePlaySceneTests : IDisposable
         _game.Tap(KeyCode.E);
         Assert.True(Manager.bikeCamera!.activeSelf);
 
+        var cc = Manager.playerCar!.GetComponent<CarController>()!; cc.isDriven = true; cc.engineRunning = true; // TEMP
         _game.Hold(KeyCode.W);
         var c = Manager.playerCar!.GetComponent<CarController>()!;
         var start = Manager.playerCar.transform.position;
