@@ -61,7 +61,6 @@ public static class GamePlayScene
         manager.miniMapObject = map;
         var failedPanel = FlowPanels.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
-        FlowPanels.AddWaterFilters(drivingCamera, manager);
     }
 
     private static void Daylight()
