@@ -8,7 +8,7 @@ namespace CityDrive.Desktop.Ui;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private const int LoadSize = 64;
+    private const int LoadSize = 128;
 
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
