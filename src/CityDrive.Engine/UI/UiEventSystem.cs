@@ -30,9 +30,10 @@ internal sealed class UiEventSystem : IFrameSystem
             pressed = handler;
             handler?.PointerDown(hit!.Value.referencePoint);
         }
-        else if (input.IsDown(KeyCode.Mouse0) && pressed is not null && hit is { } h)
+        else if (input.IsDown(KeyCode.Mouse0) && pressed is not null)
         {
-            pressed.PointerDrag(h.referencePoint);
+            // A drag goes on wherever the pointer goes, also off the element.
+            pressed.PointerDrag(ToReference(pressed, input.mousePosition));
         }
         if (input.WentUp(KeyCode.Mouse0))
         {
@@ -62,6 +63,14 @@ internal sealed class UiEventSystem : IFrameSystem
             }
         }
         return null;
+    }
+
+    private static Vector2 ToReference(Selectable s, Vector2 screenPoint)
+    {
+        Canvas? root = null;
+        for (var t = s.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } c) root = c;
+        return root is null ? screenPoint : screenPoint / root.ScaleFactor(Screen.width, Screen.height);
     }
 
     /// <summary>The shown root canvases from the lowest sorting order to the highest (stable for equal orders).</summary>
