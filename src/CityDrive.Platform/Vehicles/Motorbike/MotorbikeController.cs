@@ -36,6 +36,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
 
     private float _steer;
     private bool _startSaved;
+    private bool _hadControl;
     private AudioSource? _ownAudio;
 
     /// <summary>The driving camera rig that follows this vehicle, set by the rig.</summary>
@@ -92,9 +93,12 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         }
         else
         {
-            // The driven vehicle runs: taking the controls starts a parked car's engine.
-            target.isDriven = true;
-            if (!target.engineRunning) target.engineRunning = true;
+            // Taking the controls drives a parked car and starts its engine (once: the engine may be switched off later).
+            if (!_hadControl)
+            {
+                target.isDriven = true;
+                target.engineRunning = true;
+            }
             if (controlMode == BikeControlMode.simple) ReadKeys();
             // The throttle is the forward pedal when it is pressed, else the reverse pedal.
             if (accelFwd != 0f) throttle = Mathf.Clamp01(accelFwd);
@@ -103,6 +107,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
             handbrake = brakeFlag;
             boost = boostFlag;
         }
+        _hadControl = activeControl;
         boosting = boost && throttle > 0f;
         target.throttleInput = throttle;
         target.brakeInput = brake;
