@@ -18,8 +18,8 @@ internal static class MissionPlanner
 
     public static Placement PlayerSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X, 0f, jumpLot.minZ + 7f), 0f);
 
-    /// <summary>On the driver's side of the parked car, clear of its door.</summary>
-    public static Placement CharacterSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X - 3.2f, 0f, jumpLot.minZ + 7f), 0f);
+    /// <summary>On the driver's side of the parked car, inside its bay, clear of the bay line.</summary>
+    public static Placement CharacterSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X - 2.6f, 0f, jumpLot.minZ + 7f), 0f);
 
     /// <summary>Three ramps straight ahead of the player's car: a small, a middle and a big one.</summary>
     public static List<RampSpec> JumpLotRamps(FlatRect jumpLot)
