@@ -46,7 +46,6 @@ public sealed class CityLayout
         ParkPlanner.PlanBeach(beach, random, props);
         StreetPlanner.PlanLamps(roads, props);
         var jumpLot = blocks.Single(b => b.kind == BlockKind.JumpLot).area;
-        var driftLot = blocks.Single(b => b.kind == BlockKind.DriftLot).area;
         var missions = MissionPlanner.Plan(roads, blocks, random);
         var parking = StreetPlanner.PlanParking(roads, jumpLot, missions, random);
         return new CityLayout
