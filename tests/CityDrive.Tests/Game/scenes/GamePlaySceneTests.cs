@@ -35,4 +35,23 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Contains("Gameplay_Started", AnalyticsLog.For(_game.Runtime).EventNames());
         Assert.Empty(_game.Errors);
     }
+
+    [Fact]
+    public void Driving_off_the_ramp_in_front_pays_the_jump_into_the_coins()
+    {
+        PlayerPrefs.SetInt(SavedKeys.Coins, 40);
+        _game.Frames(30);
+        _game.Tap(KeyCode.E);
+        Assert.True(Manager.bikeCamera!.activeSelf);
+
+        _game.Hold(KeyCode.W);
+        Assert.True(_game.AdvanceUntil(() => Manager.isJump, maxSeconds: 12f), "the car never took off");
+        Assert.True(Manager._ui_Elements.airObj!.activeSelf);
+        Assert.True(_game.AdvanceUntil(() => Manager.single, maxSeconds: 6f), "the car never landed");
+        _game.Release(KeyCode.W);
+
+        Assert.True(Manager.AircoinsGet > 0);
+        Assert.Equal(40 + Manager.AircoinsGet, PlayerPrefs.GetInt(SavedKeys.Coins));
+        Assert.Empty(_game.Errors);
+    }
 }
