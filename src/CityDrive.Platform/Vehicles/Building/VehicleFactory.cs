@@ -27,13 +27,22 @@ public static class VehicleFactory
         box.center = bodyCenter;
         box.size = size;
 
-        var body = Part(root, "Body", Mesh.Cube, bodyCenter, size, spec.color);
         var dark = Color.Lerp(spec.color, Color.black, 0.55f);
+        GameObject body;
         GameObject? rider = null;
         if (spec.isMotorbike)
+        {
+            body = Part(root, "Body", Mesh.Cube, bodyCenter, size, spec.color);
             rider = Part(body, "Rider", Mesh.Capsule, new Vector3(0f, 0.9f, -0.25f) / size, new Vector3(0.4f, 0.45f, 0.4f) / size, dark);
+        }
         else
-            Part(body, "Cabin", Mesh.Cube, new Vector3(0f, 0.72f, -0.08f), new Vector3(0.86f, 0.5f, 0.5f), dark);
+        {
+            // A low body with the cabin on top, so the wheels show below the sills.
+            var lower = size with { Y = size.Y * 0.55f };
+            body = Part(root, "Body", Mesh.Cube, new Vector3(0f, spec.groundClearance + lower.Y * 0.5f, 0f), lower, spec.color);
+            var cabin = new Vector3(size.X * 0.86f, size.Y * 0.45f, size.Z * 0.5f);
+            Part(body, "Cabin", Mesh.Cube, new Vector3(0f, (lower.Y + cabin.Y) * 0.5f / lower.Y, -0.1f), cabin / lower, dark);
+        }
 
         var engine = root.AddComponent<VehicleEngine>();
         engine.minimumRpm = spec.minimumRpm;
