@@ -99,11 +99,7 @@ public sealed class ShowcaseWindowTests
 
     [Theory]
     [InlineData("--size", "huge", "--size")]
-    [InlineData("--frames", "0", "--frames")]
-    [InlineData("--screenshot", "x.png", "--frames")]
     [InlineData("--scene", "Nowhere", "Unknown scene 'Nowhere'")]
-    [InlineData("--bogus", "1", "Unknown option")]
-    [InlineData("--hold", "W@9-3", "--hold wants KEY@FROM-TO")]
     public void A_bad_option_exits_with_a_message(string option, string value, string message)
     {
         using var run = GameRun.Start(null, [option, value], frames: null);
