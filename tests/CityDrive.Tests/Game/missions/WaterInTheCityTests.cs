@@ -15,20 +15,30 @@ public sealed class WaterInTheCityTests : IDisposable
         _game.Dispose();
     }
 
-    [Fact]
-    public void Walking_into_the_river_fails_the_visit_and_restart_brings_a_fresh_city()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Going_into_the_river_fails_the_visit_and_restart_brings_a_fresh_city(bool driving)
     {
         GameScenes.RegisterAll(_game.Runtime);
         _game.Runtime.LoadScene(SceneNames.GamePlay);
-        _game.Frames(2);
+        _game.Frames(30);
         var manager = gameManager.instance!;
         var water = Object.FindObjectsOfType<failedLevel>();
         Assert.NotEmpty(water);
         var river = water[0].GetComponent<Collider>()!.bounds.center;
+        if (driving)
+        {
+            _game.Tap(KeyCode.E);
+            Assert.Same(manager.playerCar, manager.inControllCar);
+        }
+        var body = driving ? manager.playerCar! : manager.walkerObject!;
 
-        manager.walkerObject!.transform.position = river;
+        body.transform.position = river;
         _game.Advance(0.5f);
         Assert.True(manager.levelFailed);
+        Assert.Equal(0.8f, body.GetComponent<Rigidbody>()!.drag);
+        Assert.Equal(driving ? body : null, water[0].collisionObj);
         Assert.True(manager._inWaterEffect._waterEffect!.enabled);
         _game.Advance(3f);
         var failedPanel = water[0].failedPanel!;
