@@ -153,8 +153,13 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem
 
     private void Attach(Collider c)
     {
-        var rb = c.FindRigidbody();
         var t = c.transform;
+        if (!IsFinite(t.position) || !IsFinite(t.lossyScale))
+        {
+            Debug.LogError($"Collider on '{c.name}' is at {t.position} with scale {t.lossyScale}; it stays out of the physics world.");
+            return;
+        }
+        var rb = c.FindRigidbody();
         _built.Clear();
         RigidBody body;
         if (rb is not null && rb.body is not null)
@@ -220,6 +225,8 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem
         c.body = null;
         c.boundRigidbody = null;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private delegate ref int SlotOf(Collider c);
 

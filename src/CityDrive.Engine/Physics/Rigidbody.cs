@@ -119,6 +119,11 @@ public sealed class Rigidbody : Behaviour
         get => body is not null ? body.Velocity.ToNumerics() : _velocity;
         set
         {
+            if (!IsFinite(value))
+            {
+                Debug.LogWarning($"Rigidbody on '{name}': velocity {value} is not a number; ignored.");
+                return;
+            }
             _velocity = value;
             if (body is null || _isKinematic) return;
             body.Velocity = value.ToJitter();
@@ -132,6 +137,11 @@ public sealed class Rigidbody : Behaviour
         get => body is not null ? body.AngularVelocity.ToNumerics() : _angularVelocity;
         set
         {
+            if (!IsFinite(value))
+            {
+                Debug.LogWarning($"Rigidbody on '{name}': angular velocity {value} is not a number; ignored.");
+                return;
+            }
             _angularVelocity = value;
             if (body is null || _isKinematic) return;
             body.AngularVelocity = value.ToJitter();
@@ -291,7 +301,7 @@ public sealed class Rigidbody : Behaviour
         {
             body.SetMassInertia(_mass);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             Debug.LogWarning($"Rigidbody on '{name}': its shapes give no usable inertia ({e.Message}).");
         }

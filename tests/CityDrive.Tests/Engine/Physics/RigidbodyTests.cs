@@ -141,4 +141,25 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(0.5f, crate.transform.position.Y, 1);
         Assert.Same(rb, crate.GetComponent<BoxCollider>()!.attachedRigidbody);
     }
+
+    [Fact]
+    public void Nonsense_numbers_are_refused_with_a_log_line_and_the_world_keeps_running()
+    {
+        Ground();
+        var crate = Box("Crate", new Vector3(0, 2, 0), Vector3.One);
+        var rb = Body(crate, 5f);
+        rb.velocity = new Vector3(float.NaN, 0, 0);
+        rb.angularVelocity = new Vector3(0, float.PositiveInfinity, 0);
+        rb.mass = -3f;
+        var lost = Box("Lost", new Vector3(float.NaN, 0, 0), Vector3.One);
+        _game.Advance(2f);
+
+        Assert.Equal(0.5f, crate.transform.position.Y, 1);
+        Assert.Equal(5f, rb.mass);
+        Assert.True(_game.Logged("velocity"));
+        Assert.True(_game.Logged("stays out of the physics world"));
+        Assert.True(CityDrive.Engine.Physics.Raycast(new Vector3(0, 5, 5), Vector3.down, out var hit, 10f));
+        Assert.Equal("Ground", hit.collider.name);
+        Assert.Null(lost.GetComponent<BoxCollider>()!.attachedRigidbody);
+    }
 }
