@@ -54,4 +54,30 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(40 + Manager.AircoinsGet, PlayerPrefs.GetInt(SavedKeys.Coins));
         Assert.Empty(_game.Errors);
     }
+
+    [Fact]
+    public void Walking_up_to_a_parked_car_and_pressing_F_drives_a_copy_of_it_away()
+    {
+        _game.Frames(30);
+        var scenery = Object.FindObjectsOfType<controllerObject>()[0];
+        var parkedCar = scenery.mainObject!;
+        var walker = Manager.walkerObject!;
+        walker.transform.position = parkedCar.transform.position + parkedCar.transform.right * 2.6f;
+        _game.Frames(5);
+        Assert.True(Manager.statitcCarDoorBtn!.activeInHierarchy);
+
+        _game.Tap(KeyCode.F);
+
+        var copy = scenery.spawnObject!;
+        Assert.False(parkedCar.activeSelf);
+        Assert.Same(copy, Manager.inControllCar);
+        Assert.True(copy.GetComponent<MotorbikeController>()!.activeControl);
+        Assert.Equal(GameLayers.PlayerVehicle, copy.layer);
+        Assert.False(walker.activeSelf);
+        Assert.True(Manager.playerCar!.GetComponent<Rigidbody>()!.isKinematic);
+        _game.Hold(KeyCode.W);
+        _game.Advance(2f);
+        Assert.True(Vector3.Distance(copy.transform.position, parkedCar.transform.position) > 3f);
+        Assert.Empty(_game.Errors);
+    }
 }
