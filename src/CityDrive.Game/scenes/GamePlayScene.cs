@@ -21,6 +21,7 @@ public static class GamePlayScene
     private const float TrafficRadius = 260f;
     private const int WalkerLayer = 12;
     private const float PropCullDistance = 200f;
+    private const float FullMapHalfSize = 430f;
     private static readonly string[] TrafficPaints = ["#F4F1DE", "#3D405B", "#81B29A", "#E07A5F", "#1D3557", "#A8DADC", "#6D597A", "#FFFFFF"];
 
     public static void Build()
@@ -59,6 +60,7 @@ public static class GamePlayScene
         var map = Minimap(ui);
         manager.minimap = map.GetComponent<MinimapRenderer>();
         manager.miniMapObject = map;
+        FullMap(ui, manager);
         var failedPanel = FlowPanels.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
     }
@@ -120,6 +122,9 @@ public static class GamePlayScene
         sphere.radius = 1.2f;
         sphere.isTrigger = true;
         reach.AddComponent<carDetector>();
+        var marker = walker.AddComponent<MinimapMarker>();
+        marker.color = Color.white;
+        marker.size = 18f;
         return walker;
     }
 
@@ -157,12 +162,39 @@ public static class GamePlayScene
     private static GameObject Minimap(GameObject canvas)
     {
         var frame = UiFactory.Panel(canvas, "Minimap", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(190f, 190f), new Color(0f, 0f, 0f, 0.6f));
-        var image = new GameObject("Minimap Image");
-        image.transform.SetParent(frame.transform, false);
-        image.AddComponent<RectTransform>().Stretch();
+        var image = UiFactory.Group(frame, "Minimap Image");
         var raw = image.AddComponent<RawImage>();
         frame.AddComponent<MinimapRenderer>().mapImage = raw;
         return frame;
+    }
+
+    /// <summary>The whole city from above, north up, opened and closed with M or its buttons.</summary>
+    private static void FullMap(GameObject interfaceCanvas, gameManager manager)
+    {
+        var canvas = UiFactory.Canvas("Full Map Interface", sortingOrder: 30);
+        var view = new GameObject("Full Map View");
+        view.transform.position = Vector3.Zero;
+        var camera = view.AddComponent<MinimapCamera>();
+        camera.viewSize = FullMapHalfSize;
+        camera.rotateWithView = false;
+
+        var panel = UiFactory.Panel(canvas, "Full Map", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f), new Color(0.05f, 0.07f, 0.1f, 0.92f));
+        panel.GetComponent<RectTransform>()!.Stretch();
+        var image = UiFactory.Area(panel, "Full Map Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 980f));
+        var renderer = image.AddComponent<MinimapRenderer>();
+        renderer.mapImage = image.AddComponent<RawImage>();
+        renderer.cameraToShow = camera;
+        renderer.northUp = true;
+        renderer.textureSize = 512;
+
+        var map = canvas.AddComponent<FullScreenMap>();
+        map.mapPanel = panel;
+        map.mapCameraObject = view;
+        UiFactory.Button(interfaceCanvas, "Map Button", "MAP  [M]", new Vector2(0f, 1f), new Vector2(30f, -330f), new Vector2(190f, 70f),
+            new Color(0.2f, 0.25f, 0.3f, 0.9f), map.Open);
+        UiFactory.Button(panel, "Map Close Button", "CLOSE  [M]", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(260f, 90f),
+            Color.FromHex("#4A5568"), map.Close);
+        FlowPanels.HookMap(map, panel, manager);
     }
 
     private static Prefab[] TrafficPrefabs()

@@ -60,6 +60,9 @@ internal sealed class PlayerVehicles
         reach.isTrigger = true;
         reach.center = new Vector3(0f, 1f, 0f);
         reach.size = new Vector3(spec.size.X + 2.4f, 2f, spec.size.Z + 1.2f);
+        var marker = car.AddComponent<MinimapMarker>();
+        marker.color = Color.FromHex("#00E5FF");
+        marker.size = 22f;
         return car;
     }
 

@@ -16,14 +16,14 @@ public static class UiFactory
     /// <summary>An empty group that fills its parent, for showing and hiding elements together.</summary>
     public static GameObject Group(GameObject parent, string name)
     {
-        var group = Element(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var group = Area(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         group.GetComponent<RectTransform>()!.Stretch();
         return group;
     }
 
     public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var panel = Element(parent, name, anchor, position, size);
+        var panel = Area(parent, name, anchor, position, size);
         var image = panel.AddComponent<Image>();
         image.color = color;
         image.raycastTarget = false;
@@ -33,7 +33,7 @@ public static class UiFactory
     public static Text Label(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
         int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = Element(parent, name, anchor, position, size).AddComponent<Text>();
+        var label = Area(parent, name, anchor, position, size).AddComponent<Text>();
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;
@@ -44,7 +44,7 @@ public static class UiFactory
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color color, Action onClick, KeyCode shortcut = KeyCode.None)
     {
-        var obj = Element(parent, name, anchor, position, size);
+        var obj = Area(parent, name, anchor, position, size);
         obj.AddComponent<Image>().color = color;
         var button = obj.AddComponent<Button>();
         button.onClick.AddListener(onClick);
@@ -54,7 +54,8 @@ public static class UiFactory
         return button;
     }
 
-    private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A bare placed rectangle, for a component that draws or holds something of its own.</summary>
+    public static GameObject Area(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = new GameObject(name);
         obj.transform.SetParent(parent.transform, false);
