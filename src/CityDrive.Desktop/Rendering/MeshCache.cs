@@ -28,8 +28,11 @@ internal sealed class MeshCache : IDisposable
         {
             if (e.version != mesh.version)
             {
-                e.gpu.Dispose();
-                e.gpu = Build(mesh);
+                if (e.gpu.parts.Length != 1 || !_packer.TryRefill(mesh, ref e.gpu.parts[0]))
+                {
+                    e.gpu.Dispose();
+                    e.gpu = Build(mesh);
+                }
                 e.version = mesh.version;
             }
             e.lastUsed = _frame;

@@ -97,10 +97,30 @@ internal sealed class MeshPacker
         _colors.Add(hasColor ? RaylibSpace.ToRaylib(mesh.colors[i]) : new RlColor(255, 255, 255, 255));
     }
 
+    /// <summary>
+    /// Writes a changed mesh into its uploaded GPU mesh in place, without allocating (skid marks
+    /// change every frame); false, with nothing changed, when the sizes or buffers no longer match.
+    /// </summary>
+    public bool TryRefill(Mesh mesh, ref GpuMesh.Part part)
+    {
+        if (mesh.vertices.Length > MaxVertices || _positions.Count > 0) return false;
+        Add(mesh, Matrix4x4.Identity);
+        var ok = GpuMesh.Refill(ref part, Packed());
+        ClearLists();
+        return ok;
+    }
+
+    private PackedMesh Packed() => new(_positions, _normals, _uvs, _anyColors ? _colors : null, _indices, _bounds);
+
     private void Flush()
     {
         if (_positions.Count == 0) return;
-        _done.Add(_upload(new PackedMesh(_positions, _normals, _uvs, _anyColors ? _colors : null, _indices, _bounds)));
+        _done.Add(_upload(Packed()));
+        ClearLists();
+    }
+
+    private void ClearLists()
+    {
         _positions.Clear();
         _normals.Clear();
         _uvs.Clear();

@@ -81,6 +81,9 @@ public static class ShowcaseScene
             }
         }
         Color[] sphereColors = [new(0.9f, 0.2f, 0.2f), Color.white, new(1f, 0.85f, 0.2f)];
+        var ribbon = new GameObject("Ribbon");
+        ribbon.transform.position = new Vector3(-6, 2.5f, 14);
+        ribbon.AddComponent<ShowcaseRibbon>();
         for (var i = 0; i < 3; i++)
             Solid("Sphere", Mesh.Sphere, new Material("Ball " + i, sphereColors[i]), new Vector3(-4 + i * 4, 1, 0), new Vector3(2, 2, 2));
     }
