@@ -28,16 +28,28 @@ public sealed class CarDrivingTests : IDisposable
         Assert.True(car.transform.up.Y > 0.99f);
     }
 
-    [Fact]
-    public void Off_a_ramp_the_car_leaves_the_ground_and_lands_on_its_wheels()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Off_a_ramp_the_car_leaves_the_ground_and_lands_on_its_wheels(bool meshRamp)
     {
         _game.Build(() =>
         {
             Ground();
-            // A 14 m slab tipped up 14° whose top edge stands about 3.4 m high, 60 m ahead.
             var ramp = new GameObject("Ramp") { isStatic = true };
-            ramp.transform.SetPositionAndRotation(new Vector3(0, 1.2f, 60), Quaternion.Euler(-14f, 0, 0));
-            ramp.AddComponent<BoxCollider>().size = new Vector3(8, 1, 14);
+            if (meshRamp)
+            {
+                // A wedge 8 m wide rising 3.4 m over 14 m, its foot 53 m ahead.
+                ramp.transform.position = new Vector3(0, 0, 53);
+                Vector3 a = new(-4, 0, 0), b = new(4, 0, 0), c = new(4, 3.4f, 14), d = new(-4, 3.4f, 14), e = new(-4, 0, 14), f = new(4, 0, 14);
+                ramp.AddComponent<MeshCollider>().SetTriangles([a, b, c, d, e, f], [0, 3, 1, 1, 3, 2, 5, 2, 3, 5, 3, 4, 1, 2, 5, 0, 4, 3]);
+            }
+            else
+            {
+                // A 14 m slab tipped up 14° whose top edge stands about 3.4 m high, 60 m ahead.
+                ramp.transform.SetPositionAndRotation(new Vector3(0, 1.2f, 60), Quaternion.Euler(-14f, 0, 0));
+                ramp.AddComponent<BoxCollider>().size = new Vector3(8, 1, 14);
+            }
         });
         var car = Car(_game);
         Drive(_game, car);
