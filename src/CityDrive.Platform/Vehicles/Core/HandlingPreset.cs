@@ -1,11 +1,15 @@
 namespace CityDrive.Platform.Vehicles;
 
-/// <summary>One package-wide handling behaviour: how much the tyres hold at each end of the car.</summary>
-public sealed record HandlingPreset(string name, float frontGrip, float rearGrip, float handbrakeGrip, float slideRecovery)
+/// <summary>
+/// One package-wide handling behaviour: how much the tyres hold at each end of the car, and the
+/// slide angle (between the nose and the way the car travels) beyond which the car is helped back,
+/// so a slide can be held instead of ending in a spin.
+/// </summary>
+public sealed record HandlingPreset(string name, float frontGrip, float rearGrip, float handbrakeGrip, float maximumSlideAngle)
 {
     /// <summary>Preset 0: planted, forgiving road handling.</summary>
-    public static readonly HandlingPreset Normal = new("normal", 1f, 1f, 0.45f, 1f);
+    public static readonly HandlingPreset Normal = new("normal", 1f, 1f, 0.45f, 30f);
 
     /// <summary>Preset 1: a loose rear that slides on the throttle and the hand brake and holds a drift.</summary>
-    public static readonly HandlingPreset Drift = new("drift", 1.05f, 0.78f, 0.3f, 0.6f);
+    public static readonly HandlingPreset Drift = new("drift", 1.05f, 0.78f, 0.3f, 40f);
 }

@@ -161,6 +161,22 @@ public sealed class VehicleDynamics
         }
 
         if (speed > 0.01f) _body.AddForce(-velocity * speed * airDrag);
+        if (grounded > 0) HoldSlide(up, forward, velocity, speed, preset.maximumSlideAngle);
+    }
+
+    /// <summary>Past the preset's slide angle the car is turned back towards its path, so it drifts rather than spins.</summary>
+    private void HoldSlide(Vector3 up, Vector3 forward, Vector3 velocity, float speed, float maximumDegrees)
+    {
+        if (speed < 5f) return;
+        var right = Vector3.Cross(up, forward);
+        var slide = MathF.Atan2(Vector3.Dot(velocity, right), Vector3.Dot(velocity, forward));
+        var excess = MathF.Abs(slide) - maximumDegrees * Mathf.Deg2Rad;
+        if (excess <= 0f || MathF.Abs(slide) > MathF.PI * 0.75f) return;
+        var yawRate = Vector3.Dot(_body.angularVelocity, up);
+        var help = 10f * excess * MathF.Sign(slide);
+        // Spinning further into the slide is damped as well.
+        if (MathF.Sign(yawRate) == -MathF.Sign(slide)) help -= 3f * yawRate;
+        _body.AddTorque(up * help, ForceMode.Acceleration);
     }
 
     /// <summary>The car's up axis with its lean taken out: a leaning motorbike's springs still push straight up from the road.</summary>
