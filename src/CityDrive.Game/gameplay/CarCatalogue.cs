@@ -47,7 +47,7 @@ public static class CarCatalogue
         },
         new()
         {
-            name = "Viper Bike", bodyColor = Color.FromHex("#E63946"), size = new(0.7f, 1.2f, 2.1f), isMotorbike = true,
+            name = "Viper Bike", bodyColor = Color.FromHex("#E63946"), size = new(0.45f, 0.7f, 1.9f), isMotorbike = true,
             mass = 230f, torque = 110f, grip = 1.1f,
             speedRating = 0.8f, handlingRating = 0.95f, accelerationRating = 0.9f, gripRating = 0.65f, nosRating = 0.8f,
         },

@@ -33,7 +33,7 @@ internal sealed class PlayerVehicles
         {
             name = entry.name,
             mass = entry.mass,
-            size = entry.isMotorbike ? basis.size : entry.size,
+            size = entry.size,
             color = entry.bodyColor,
             peakTorque = entry.torque,
             tyreGrip = basis.tyreGrip * entry.grip,
