@@ -10,16 +10,20 @@ public sealed class GamePlaySceneTests : IDisposable
 {
     private readonly GameHarness _game = new();
 
-    public GamePlaySceneTests() => _game.Load(GamePlayScene.Name, GamePlayScene.Build);
-
     public void Dispose() => _game.Dispose();
+
+    private void Start()
+    {
+        _game.Load(GamePlayScene.Name, GamePlayScene.Build);
+        _game.Frames(30);
+    }
 
     private gameManager Manager => gameManager.instance!;
 
     [Fact]
     public void A_visit_starts_on_foot_beside_the_parked_chosen_car()
     {
-        _game.Frames(30);
+        Start();
 
         var car = Manager.playerCar!;
         Assert.Equal(CarCatalogue.All[0].name, car.name);
@@ -36,11 +40,35 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_vehicle_of_the_catalogue_spawns_ready_to_enter_drive_and_leave(int index)
+    {
+        LaunchOptions.Set("car", index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Start();
+
+        var car = Manager.playerCar!;
+        Assert.Equal(CarCatalogue.All[index].name, car.name);
+        Assert.Equal(GameLayers.PlayerVehicle, car.layer);
+        Assert.Same(car.GetComponent<MotorbikeController>(), car.GetComponent<waterEffect>()!._CarController);
+        Assert.NotNull(car.GetComponent<driftdetactor>()!.characterSpawnPoint);
+        Assert.Contains(car.transform.children, c => c.gameObject.CompareTag(GameTags.CharacterDetection));
+
+        _game.Tap(KeyCode.E);
+        _game.Hold(KeyCode.W);
+        _game.Advance(2f);
+        _game.Release(KeyCode.W);
+        Assert.True(car.GetComponent<CarController>()!.speed > 10f);
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void Driving_off_the_ramp_in_front_pays_the_jump_into_the_coins()
     {
         PlayerPrefs.SetInt(SavedKeys.Coins, 40);
-        _game.Frames(30);
+        Start();
         _game.Tap(KeyCode.E);
         Assert.True(Manager.bikeCamera!.activeSelf);
 
@@ -58,7 +86,7 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void Walking_up_to_a_parked_car_and_pressing_F_drives_a_copy_of_it_away()
     {
-        _game.Frames(30);
+        Start();
         var scenery = Object.FindObjectsOfType<controllerObject>()[0];
         var parkedCar = scenery.mainObject!;
         var walker = Manager.walkerObject!;
