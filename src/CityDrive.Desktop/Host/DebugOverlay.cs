@@ -21,7 +21,7 @@ internal sealed class DebugOverlay
             _sinceUpdate = 0f;
             var fps = times.frameMs > 0 ? 1000.0 / times.frameMs : 0;
             _text = string.Create(CultureInfo.InvariantCulture,
-                $"{fps:0} fps  frame {times.frameMs:0.0} ms\nphysics {times.physicsMs:0.00} ms  behaviours {times.behavioursMs:0.00} ms  render {times.renderMs:0.00} ms\n" +
+                $"{fps:0} fps  frame {times.frameMs:0.0} ms  allocated {times.allocatedLastFrame} B\nphysics {times.physicsMs:0.00} ms  behaviours {times.behavioursMs:0.00} ms  render {times.renderMs:0.00} ms\n" +
                 $"batches {stats.batchesDrawn}/{stats.batchesDrawn + stats.batchesCulled} of {batches}  renderers {stats.renderersDrawn}/{stats.renderersDrawn + stats.renderersCulled}  filters {stats.filterPasses}  cameras {stats.cameras}");
         }
         Raylib.DrawRectangle(8, 8, 660, 74, new RlColor(0, 0, 0, 170));

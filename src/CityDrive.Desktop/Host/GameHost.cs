@@ -103,6 +103,7 @@ internal sealed class GameHost : IDisposable
 
             var dt = _settings.fixedTime ? FixedFrameTime : (frame == 0 ? 0f : Raylib.GetFrameTime());
             _times.FrameTook(Raylib.GetFrameTime());
+            _times.BeginAllocations();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             Screen.SetSize(width, height);
             _input.Feed(_runtime.Input, frame);
@@ -114,6 +115,7 @@ internal sealed class GameHost : IDisposable
             Raylib.BeginDrawing();
             _scene!.Render(_runtime.Presentation, width, height, Time.unscaledTime);
             _ui!.Draw(_runtime.Presentation, width, height);
+            _times.EndAllocations();
             _overlay.Draw(_times, _scene.stats, _scene.batcher.batches.Count, Raylib.GetFrameTime());
             var last = _settings.frames is { } n && frame + 1 >= n;
             if (last && _settings.screenshot is { } shot) Screenshot.Write(shot);
@@ -139,8 +141,10 @@ internal sealed class GameHost : IDisposable
     /// <summary>The window tests' resizes, minimises and restores, counted in loop turns (minimised turns included).</summary>
     private void PlayWindowScript(int turn)
     {
-        foreach (var a in _settings.windowActions)
+        var actions = _settings.windowActions;
+        for (var i = 0; i < actions.Count; i++)
         {
+            var a = actions[i];
             if (a.frame != turn) continue;
             switch (a.action)
             {

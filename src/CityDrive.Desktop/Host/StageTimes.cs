@@ -17,6 +17,11 @@ internal sealed class StageTimes : IStageTimer
 
     public double frameMs { get; private set; }
 
+    /// <summary>Bytes the game and the renderer allocated on the main thread last frame (the steady state should show 0).</summary>
+    public long allocatedLastFrame { get; private set; }
+
+    private long _allocatedAtStart;
+
     public void Mark(FrameStage stage)
     {
         var now = Stopwatch.GetTimestamp();
@@ -38,6 +43,12 @@ internal sealed class StageTimes : IStageTimer
     public void EndRender(long start) => renderMs = Smooth(renderMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
     public void FrameTook(float seconds) => frameMs = Smooth(frameMs, seconds * 1000.0);
+
+    /// <summary>Starts counting the frame's allocations (input, runtime frame, sound, drawing).</summary>
+    public void BeginAllocations() => _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Stops counting, before the overlay builds its own text.</summary>
+    public void EndAllocations() => allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
 
     private static double Smooth(double old, double sample) => old == 0 ? sample : old + (sample - old) * Smoothing;
 }

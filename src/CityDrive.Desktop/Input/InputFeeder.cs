@@ -58,15 +58,17 @@ internal sealed class InputFeeder
 
     private void PlayScript(InputState input, int frame)
     {
-        foreach (var click in _clicks)
+        // Indexed loops: these lists come as interfaces, whose enumerators would allocate every frame.
+        for (var i = 0; i < _clicks.Count; i++)
         {
+            var click = _clicks[i];
             if (frame == click.frame || frame == click.frame + 1)
             {
                 input.mousePosition = click.position;
                 input.SetKey(KeyCode.Mouse0, frame == click.frame);
             }
         }
-        foreach (var key in _keys)
-            if (key.IsDownAt(frame)) input.SetKey(key.key, true);
+        for (var i = 0; i < _keys.Count; i++)
+            if (_keys[i].IsDownAt(frame)) input.SetKey(_keys[i].key, true);
     }
 }

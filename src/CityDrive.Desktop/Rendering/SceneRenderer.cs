@@ -216,7 +216,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         if (_transparent.Count == 0) return;
-        _transparent.Sort(FarToNear.Instance);
+        _transparent.Sort(FarToNear);
         Rlgl.DisableDepthMask();
         foreach (var (_, r, m) in _transparent) DrawMesh(r.mesh!, r.material!, m);
         Rlgl.EnableDepthMask();
@@ -244,13 +244,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, _material, raylibTransform);
     }
 
-    private sealed class FarToNear : IComparer<(float distance, MeshRenderer renderer, Matrix4x4 matrix)>
-    {
-        public static readonly FarToNear Instance = new();
-
-        public int Compare((float distance, MeshRenderer renderer, Matrix4x4 matrix) x, (float distance, MeshRenderer renderer, Matrix4x4 matrix) y) =>
-            y.distance.CompareTo(x.distance);
-    }
+    // A cached Comparison: sorting through an IComparer would allocate a delegate on every sort.
+    private static readonly Comparison<(float distance, MeshRenderer renderer, Matrix4x4 matrix)> FarToNear =
+        static (x, y) => y.distance.CompareTo(x.distance);
 
     public void Dispose()
     {
