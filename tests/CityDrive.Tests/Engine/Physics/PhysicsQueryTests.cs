@@ -117,4 +117,34 @@ public sealed class PhysicsQueryTests : IDisposable
         Assert.True(_game.Logged("outside the 1 vertices"));
         Assert.True(CityDrive.Engine.Physics.Raycast(new Vector3(0, 10, 4), Vector3.down, 20f));
     }
+
+    [Theory]
+    [InlineData(0f, 5f)]      // on the diagonal the two triangles share
+    [InlineData(2f, 10f)]     // on the far corner
+    [InlineData(0f, 0f)]      // on the near edge
+    [InlineData(2f, 4f)]      // on the side edge
+    public void A_ray_on_an_edge_between_mesh_triangles_still_hits(float x, float z)
+    {
+        var ramp = new GameObject("Ramp");
+        ramp.AddComponent<MeshCollider>().SetTriangles(
+            new[] { new Vector3(-2, 0, 0), new Vector3(2, 0, 0), new Vector3(-2, 5, 10), new Vector3(2, 5, 10) },
+            new[] { 0, 2, 1, 1, 2, 3 });
+        Assert.True(CityDrive.Engine.Physics.Raycast(new Vector3(x, 10, z), Vector3.down, out var hit, 20f));
+        Assert.Equal(z * 0.5f, hit.point.Y, 3);
+        Assert.True(hit.normal.Y > 0.8f);
+        Assert.Single(CityDrive.Engine.Physics.RaycastAll(new Vector3(x, 10, z), Vector3.down, 20f));
+    }
+
+    [Fact]
+    public void A_mesh_triangle_is_hit_from_either_side()
+    {
+        var roof = new GameObject("Roof");
+        roof.AddComponent<MeshCollider>().SetTriangles(
+            new[] { new Vector3(-5, 3, -5), new Vector3(5, 3, -5), new Vector3(0, 3, 5) },
+            new[] { 0, 2, 1 });
+        Assert.True(CityDrive.Engine.Physics.Raycast(new Vector3(0, 10, 0), Vector3.down, out var fromAbove, 20f));
+        Assert.True(CityDrive.Engine.Physics.Raycast(new Vector3(0, 0, 0), Vector3.up, out var fromBelow, 20f));
+        Assert.Equal(1f, fromAbove.normal.Y, 3);
+        Assert.Equal(-1f, fromBelow.normal.Y, 3);
+    }
 }
