@@ -8,13 +8,13 @@ namespace CityDrive.Game.Scenes;
 /// camera, so they only exist for the player while on foot; the leave button lives with the
 /// driving controls.
 /// </summary>
-internal static class GamePlayInterface
+public static class GamePlayInterface
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color PanelColor = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color DoorColor = Color.FromHex("#2D7DD2");
+    public static readonly Color DoorColor = Color.FromHex("#2D7DD2");
 
     /// <summary>The jump label colours: "Jump", "Good Jump", "Awesome Jump".</summary>
     public static readonly Color[] JumpColors = [Color.white, Color.FromHex("#3BCEAC"), Color.FromHex("#FFD23F")];
