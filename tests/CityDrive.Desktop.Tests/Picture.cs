@@ -60,6 +60,17 @@ public sealed class Picture
         return seen.Count;
     }
 
+    /// <summary>The mean of the largest channel difference between two pictures of the same size over a window rectangle.</summary>
+    public float MeanDifference(Picture other, Rect area)
+    {
+        var sum = 0f;
+        var n = 0;
+        for (var y = (int)area.y; y < (int)area.yMax; y++)
+            for (var x = (int)area.x; x < (int)area.xMax; x++, n++)
+                sum += Distance(At(x, y), other.At(x, y));
+        return n == 0 ? 0f : sum / n;
+    }
+
     /// <summary>How often a row changes between "near the colour" and "not", across a span of x.</summary>
     public int Transitions(int y, int x0, int x1, Color color, float tolerance = 0.25f)
     {

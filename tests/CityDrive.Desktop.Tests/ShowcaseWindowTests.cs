@@ -77,6 +77,23 @@ public sealed class ShowcaseWindowTests
         Assert.True(shot.Near(990, 630, ShowcaseScene.ButtonColor));
     }
 
+    // The 3D picture between the title and the interface at the bottom.
+    private static readonly Rect WorldArea = new(200, 120, 880, 330);
+
+    [Theory]
+    [InlineData("Alpha1")] // water distortion
+    [InlineData("Alpha2")] // radial blur
+    [InlineData("Alpha3")] // colour levels
+    [InlineData("Alpha4")] // grey post effect with a vignette
+    public void Each_screen_filter_changes_the_picture_and_leaves_the_interface(string key)
+    {
+        using var plain = GameRun.Start(_display, Showcase);
+        using var filtered = GameRun.Start(_display, [.. Showcase, "--key", key + "@3"]);
+        var (a, b) = (plain.Screenshot(), filtered.Screenshot());
+        Assert.True(b.MeanDifference(a, WorldArea) > 0.02f, $"{key} left the picture as it was");
+        Assert.True(b.MeanDifference(a, new Rect(980, 620, 280, 80)) < 0.01f, $"{key} changed the button");
+    }
+
     [Fact]
     public void The_window_survives_a_resize_a_minimise_and_a_restore()
     {

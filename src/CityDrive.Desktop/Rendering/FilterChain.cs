@@ -40,6 +40,9 @@ internal sealed class FilterChain : IDisposable
             Release();
             _a = Raylib.LoadRenderTexture(width, height);
             _b = Raylib.LoadRenderTexture(width, height);
+            // Distortions sample past the edges: clamp there instead of wrapping to the far side.
+            Raylib.SetTextureWrap(_a.Texture, TextureWrap.Clamp);
+            Raylib.SetTextureWrap(_b.Texture, TextureWrap.Clamp);
             _width = width;
             _height = height;
         }

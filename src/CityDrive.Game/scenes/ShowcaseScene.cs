@@ -4,7 +4,8 @@ namespace CityDrive.Game.Scenes;
 /// A development scene that shows what the window can draw: lit boxes and spheres on the ground
 /// under the sky, and an interface with a title, a filled bar, an image, a radial gauge, a top-down
 /// map drawn by a second camera into a texture, and a button
-/// that changes a label. F toggles a red screen filter. The window tests read its colours.
+/// that changes a label. F toggles a red screen filter, 1 to 4 the other filters. The window tests
+/// read its colours.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -38,6 +39,21 @@ public static class ShowcaseScene
         var filter = camera.AddComponent<ColorClampFilter>();
         filter.tint = FilterTint;
         filter.enabled = false;
+        ScreenFilter[] more =
+        [
+            camera.AddComponent<WaterDistortionFilter>(),
+            camera.AddComponent<RadialBlurFilter>(),
+            camera.AddComponent<ColorLevelsFilter>(),
+            camera.AddComponent<PostEffect>(),
+        ];
+        ((RadialBlurFilter)more[1]).strength = 0.25f;
+        var levels = (ColorLevelsFilter)more[2];
+        levels.inputBlack = 0.2f;
+        levels.gamma = 0.7f;
+        var post = (PostEffect)more[3];
+        post.saturation = 0f;
+        post.vignette = 0.8f;
+        foreach (var f in more) f.enabled = false;
 
         var sun = new GameObject("Sun");
         sun.transform.rotation = Quaternion.Euler(45, 30, 0);
@@ -59,6 +75,7 @@ public static class ShowcaseScene
 
         var controller = new GameObject("Showcase").AddComponent<ShowcaseController>();
         controller.filter = filter;
+        controller.moreFilters = more;
         controller.status = status;
         controller.button = button;
     }
@@ -153,7 +170,7 @@ public static class ShowcaseScene
         status.color = Color.white;
 
         var hint = Element<Text>("Hint", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 50));
-        hint.text = "F: toggle the red filter";
+        hint.text = "F: red filter   1-4: water, blur, levels, grey";
         hint.fontSize = 34;
         hint.alignment = TextAnchor.MiddleCenter;
         hint.color = new Color(0.1f, 0.1f, 0.1f);
