@@ -6,7 +6,7 @@ using CityDrive.Platform.Vehicles;
 namespace CityDrive.Bench;
 
 /// <summary>
-/// The physics step with vehicles: cars circling on a ground among static boxes. One frame of
+/// The physics step with vehicles: cars and motorbikes circling on a ground among static boxes. One frame of
 /// 0.02 s is one physics step, so a frame's cost is the step's cost (vehicle dynamics, Jitter,
 /// transform sync, trigger checks).
 /// </summary>
@@ -59,9 +59,9 @@ internal static class PhysicsBench
         // Boxes everywhere but the ring the cars circle on.
         for (var placed = 0; placed < boxes;)
         {
-            var at = new Vector3(random.Next(-300, 300), 1.5f, random.Next(-300, 300));
+            var at = new Vector3(random.Next(-450, 450), 1.5f, random.Next(-450, 450));
             var fromCentre = new Vector2(at.X, at.Z).Length();
-            if (fromCentre is > 70f and < 130f) continue;
+            if (fromCentre is > 190f and < 310f) continue;
             var box = new GameObject("Box") { isStatic = markStatic };
             box.transform.position = at;
             box.AddComponent<BoxCollider>().size = new Vector3(2, 3, 2);
@@ -70,12 +70,16 @@ internal static class PhysicsBench
         for (var i = 0; i < cars; i++)
         {
             var angle = i * MathF.Tau / cars;
-            var root = VehicleFactory.Build(new CarSpec { name = "Car" + i, playerControls = false });
-            root.transform.SetPositionAndRotation(new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 100f, Quaternion.Euler(0, i * 37f, 0));
+            // Every sixth is a motorbike; all are driven through the player's controller, as in the game.
+            var spec = i % 6 == 5 ? CarSpec.Motorbike with { name = "Bike" + i } : new CarSpec { name = "Car" + i };
+            var root = VehicleFactory.Build(spec);
+            root.transform.SetPositionAndRotation(new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 250f, Quaternion.Euler(0, i * 37f, 0));
             // Tight circles, each inside its own stretch of the ring.
-            var car = root.GetComponent<CarController>()!;
-            car.throttleInput = 0.3f;
-            car.steerInput = 0.8f;
+            var controls = root.GetComponent<MotorbikeController>()!;
+            controls.activeControl = true;
+            controls.controlMode = BikeControlMode.touch;
+            controls.accelFwd = spec.isMotorbike ? 0.12f : 0.3f;
+            controls.steerAmount = 0.8f;
         }
     }
 }

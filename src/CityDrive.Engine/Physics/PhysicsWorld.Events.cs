@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -18,6 +20,8 @@ internal sealed partial class PhysicsWorld
     private readonly List<TriggerPair> _enters = new();
     private readonly List<ImpactRecord> _impacts = new();
     private readonly List<ImpactRecord> _impactsToSend = new();
+
+    private static readonly ConcurrentDictionary<Type, bool> HearsImpacts = new();
 
     private readonly record struct TriggerPair(Collider a, Collider b);
 
@@ -170,6 +174,10 @@ internal sealed partial class PhysicsWorld
 
     private static void SendImpact(Collider self, Collider other, Vector3 relativeVelocity, Vector3 normal, in ImpactRecord impact)
     {
+        var go = self.gameObject;
+        var rbObject = self.boundRigidbody?.gameObject;
+        // Most scenery has no one listening: build the callback's data only for a listener.
+        if (!Listens(go) && (rbObject is null || !Listens(rbObject))) return;
         var contacts = new ContactPoint[impact.count];
         for (var i = 0; i < contacts.Length; i++)
         {
@@ -177,9 +185,21 @@ internal sealed partial class PhysicsWorld
             contacts[i] = new ContactPoint(point, normal, self, other);
         }
         var collision = new Collision(other, relativeVelocity, contacts);
-        var go = self.gameObject;
         SendTo(go, other, true, collision);
-        var rbObject = self.boundRigidbody?.gameObject;
         if (rbObject is not null && rbObject != go) SendTo(rbObject, other, true, collision);
+    }
+
+    private static bool Listens(GameObject go)
+    {
+        if (go.isDestroyed || !go.activeInHierarchy) return false;
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b) continue;
+            if (HearsImpacts.GetOrAdd(b.GetType(), static t =>
+                    t.GetMethod(nameof(Behaviour.OnCollisionEnter), BindingFlags.Instance | BindingFlags.Public, [typeof(Collision)])?.DeclaringType != typeof(Behaviour)))
+                return true;
+        }
+        return false;
     }
 }

@@ -33,7 +33,7 @@ public sealed class CarCamera : Behaviour
     /// <summary>How many times the view was switched.</summary>
     public int cameraSwitchCount { get; private set; }
 
-    public static int modeCount => Enum.GetValues<CarCameraMode>().Length;
+    public static readonly int modeCount = Enum.GetValues<CarCameraMode>().Length;
 
     /// <summary>The view sits inside the car (the engine sound switches to the interior one).</summary>
     public bool isFirstPerson => cameraMode == CarCameraMode.FirstPerson;

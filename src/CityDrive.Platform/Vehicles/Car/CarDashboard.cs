@@ -24,8 +24,8 @@ public sealed class CarDashboard : Behaviour
     public override void Update()
     {
         if (car is null || !car) return;
-        if (speedText is not null) speedText.text = ((int)car.speed).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (gearText is not null) gearText.text = car.isReversing ? "R" : car.gear.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (speedText is not null) speedText.text = NumberText.Of((int)car.speed);
+        if (gearText is not null) gearText.text = NumberText.Gear(car.gear);
         if (rpmBar is not null) rpmBar.fillAmount = car.maxRpm > 0f ? car.rpm / car.maxRpm : 0f;
         if (nosBar is null) return;
         if (!ReferenceEquals(_reserveOf, car))

@@ -121,8 +121,8 @@ public sealed class MotorbikeCamera : Behaviour
         var speed = _controller?.car?.speed ?? (targetBody?.velocity.Length() ?? 0f) * 3.6f;
         SpeedBar(speed);
         BoostBar(speed);
-        if (BikeUI.speedText is not null) BikeUI.speedText.text = ((int)speed).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (BikeUI.GearText is not null) BikeUI.GearText.text = GearLabel(_controller?.car?.gear ?? 0);
+        if (BikeUI.speedText is not null) BikeUI.speedText.text = NumberText.Of((int)speed);
+        if (BikeUI.GearText is not null) BikeUI.GearText.text = NumberText.Gear(_controller?.car?.gear ?? 0);
     }
 
     private void SpeedBar(float speed)
@@ -163,13 +163,6 @@ public sealed class MotorbikeCamera : Behaviour
             bar.fillAmount = 0f;
         }
     }
-
-    private static string GearLabel(int gear) => gear switch
-    {
-        < 0 => "R",
-        0 => "N",
-        _ => gear.ToString(System.Globalization.CultureInfo.InvariantCulture),
-    };
 
     public override void LateUpdate()
     {

@@ -170,8 +170,9 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         var pitchRate = -Vector3.Dot(body.angularVelocity, right);
         var normal = Vector3.Zero;
-        foreach (var wheel in target.wheels)
-            if (wheel.isGrounded) normal += wheel.hit.normal;
+        var wheels = target.wheels;
+        for (var i = 0; i < wheels.Count; i++)
+            if (wheels[i].isGrounded) normal += wheels[i].hit.normal;
         float push;
         if (normal == Vector3.Zero)
         {
