@@ -1,18 +1,25 @@
 using System.Diagnostics;
+using CityDrive.Desktop.Rendering;
+using CityDrive.Desktop.Ui;
 using CityDrive.Engine;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.Scenes;
+using Raylib_cs;
 
 namespace CityDrive.Bench;
 
 /// <summary>
-/// The whole gameplay scene headless: the city, full traffic and the player driving the chosen car
-/// (or walking, when the scene has no car) in wide circles. Reports CPU time and allocation per simulated frame.
+/// The whole gameplay scene: the city, full traffic and the player driving the chosen car in wide
+/// circles. Headless it reports CPU time and allocation per simulated frame; under a display
+/// (xvfb-run) it also draws every frame at 1280×720 as the game does and reports frames per second.
 /// </summary>
 internal static class GameplayBench
 {
     private const int WarmFrames = 600;
     private const int MeasuredFrames = 3_000;
+    private const int RenderedFrames = 600;
+    private const int Width = 1280;
+    private const int Height = 720;
 
     public static void Run()
     {
@@ -48,6 +55,33 @@ internal static class GameplayBench
         BenchReport.Result("gameplay.cpu_ms_per_frame", cpu.TotalMilliseconds / MeasuredFrames, "ms");
         BenchReport.Result("gameplay.bytes_per_frame", (double)allocated / MeasuredFrames, "B");
         BenchReport.Note($"traffic cars {CityDrive.Engine.Object.FindObjectsOfType<CityDrive.Platform.Traffic.TrafficCar>().Length}, player at {manager.currentPlayer?.position}");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Rendered(runtime);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Simulated and drawn frames, scene and interface, as the desktop's own loop runs them.</summary>
+    private static void Rendered(Runtime runtime)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "CityDrive gameplay bench");
+        Screen.SetSize(Width, Height);
+        using (var scene = new SceneRenderer())
+        using (var ui = new UiRenderer(scene.textures))
+        {
+            void Frame()
+            {
+                runtime.Tick(1f / 60f);
+                Raylib.BeginDrawing();
+                scene.Render(runtime.Presentation, Width, Height, Time.unscaledTime);
+                ui.Draw(runtime.Presentation, Width, Height);
+                Raylib.EndDrawing();
+            }
+
+            for (var i = 0; i < 60; i++) Frame();
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < RenderedFrames; i++) Frame();
+            BenchReport.Result("gameplay.rendered_fps", RenderedFrames / Stopwatch.GetElapsedTime(start).TotalSeconds, "fps");
+        }
+        Raylib.CloseWindow();
     }
 }
