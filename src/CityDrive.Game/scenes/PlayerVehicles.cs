@@ -26,7 +26,7 @@ internal sealed class PlayerVehicles
     /// <summary>In catalogue order, so the saved "selectedCar" indexes them.</summary>
     public Prefab?[] templates { get; }
 
-    private static CarSpec Spec(CarCatalogueEntry entry)
+    private static CarSpec Design(CarCatalogueEntry entry)
     {
         var basis = entry.isMotorbike ? CarSpec.Motorbike : new CarSpec();
         return basis with
@@ -44,11 +44,11 @@ internal sealed class PlayerVehicles
     /// <summary>A vehicle the player can walk up to, enter, drive and leave.</summary>
     private static GameObject Drivable(CarCatalogueEntry entry)
     {
-        var spec = Spec(entry);
-        var car = VehicleFactory.Build(spec);
+        var design = Design(entry);
+        var car = VehicleFactory.Build(design);
         car.AddComponent<waterEffect>()._CarController = car.GetComponent<MotorbikeController>();
 
-        var side = spec.size.X * 0.5f + 1.1f;
+        var side = design.size.X * 0.5f + 1.1f;
         var spawn = new GameObject("Character Spawn Point");
         spawn.transform.SetParent(car.transform, false);
         spawn.transform.localPosition = new Vector3(-side, 0.1f, 0.4f);
@@ -59,7 +59,7 @@ internal sealed class PlayerVehicles
         var reach = doorArea.AddComponent<BoxCollider>();
         reach.isTrigger = true;
         reach.center = new Vector3(0f, 1f, 0f);
-        reach.size = new Vector3(spec.size.X + 2.4f, 2f, spec.size.Z + 1.2f);
+        reach.size = new Vector3(design.size.X + 2.4f, 2f, design.size.Z + 1.2f);
         var marker = car.AddComponent<MinimapMarker>();
         marker.color = Color.FromHex("#00E5FF");
         marker.size = 22f;
