@@ -83,6 +83,7 @@ public partial class gameManager
         SceneSwitch.Set(walkerObject, true);
         SceneSwitch.Set(dogPlayer, true);
         SceneSwitch.Set(walkerCamera, true);
+        ShowOnMinimap(characterCamera);
         if (vehicle.IsAlive()) PlaceCharacterBeside(vehicle!);
         if (vehicle.IsAlive() && vehicle!.GetComponent<MotorbikeController>() is { } controller)
         {

@@ -1,5 +1,6 @@
 using CityDrive.Game.Gameplay;
 using CityDrive.Platform.Analytics;
+using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Vehicles;
 using CityDrive.Tests.Harness;
 
@@ -40,6 +41,15 @@ public sealed class VehicleSwitchingTests : IDisposable
         return walker;
     }
 
+    /// <summary>A minimap that follows the walking camera on foot and the driving camera in a vehicle.</summary>
+    private (MinimapCamera walking, MinimapCamera driving) MinimapViews()
+    {
+        Manager.miniMapObject = new GameObject("minimap frame");
+        Manager.minimap = Manager.miniMapObject.AddComponent<MinimapRenderer>();
+        Manager.characterCamera = Manager.walkerCamera!.AddComponent<MinimapCamera>();
+        return (Manager.characterCamera, Manager.bikeCamera!.AddComponent<MinimapCamera>());
+    }
+
     private static GameObject DetectionCollider(GameObject vehicle)
     {
         var detection = new GameObject("door area") { tag = GameTags.CharacterDetection };
@@ -73,8 +83,10 @@ public sealed class VehicleSwitchingTests : IDisposable
     [Fact]
     public void Getting_out_brakes_the_car_at_once_and_shows_the_character_beside_it_a_second_later()
     {
+        var (walkingMap, drivingMap) = MinimapViews();
         Manager.inControllCar = _scene.Vehicle;
         Manager.characterControllerDeactivated();
+        Assert.Same(drivingMap, Manager.minimap!.cameraToShow);
         Assert.False(Manager.walkerObject!.activeSelf);
         Assert.True(Manager.bikeCamera!.activeSelf);
         Assert.Same(_scene.Vehicle.transform, Manager.currentPlayer);
@@ -100,6 +112,8 @@ public sealed class VehicleSwitchingTests : IDisposable
         Assert.Equal(besideCar, Manager.dogPlayer.transform.position);
         Assert.Same(_scene.Vehicle, Manager.inControllCar);
         Assert.False(controller.activeControl);
+        Assert.Same(walkingMap, Manager.minimap.cameraToShow);
+        Assert.Equal(new Vector3(1.6f, 1.6f, 1.6f), Manager.miniMapObject!.transform.localScale);
     }
 
     [Fact]
