@@ -29,9 +29,10 @@ public sealed class CarDrivingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Off_a_ramp_the_car_leaves_the_ground_and_lands_on_its_wheels(bool meshRamp)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Off_a_ramp_the_vehicle_leaves_the_ground_and_lands_on_its_wheels(bool meshRamp, bool motorbike)
     {
         _game.Build(() =>
         {
@@ -51,7 +52,7 @@ public sealed class CarDrivingTests : IDisposable
                 ramp.AddComponent<BoxCollider>().size = new Vector3(8, 1, 14);
             }
         });
-        var car = Car(_game);
+        var car = Car(_game, motorbike ? CarSpec.Motorbike : null);
         Drive(_game, car);
         _game.Hold(KeyCode.W);
         Assert.True(_game.AdvanceUntil(() => car.transform.position.Z > 50f, 15f));
