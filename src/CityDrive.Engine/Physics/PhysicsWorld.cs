@@ -144,6 +144,16 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem
         DispatchCollisions();
     }
 
+    public void BeforeFixedSteps()
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].RestorePose();
+    }
+
+    public void AfterFixedSteps(float progress)
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].ShowBetweenSteps(progress);
+    }
+
     private void MarkPending(Collider c)
     {
         if (c.pending) return;

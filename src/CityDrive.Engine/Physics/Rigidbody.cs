@@ -29,6 +29,11 @@ public sealed class Rigidbody : Behaviour
     private bool _movedByVelocity;
     private Vector3 _writtenPosition;
     private Quaternion _writtenRotation;
+    private Vector3 _fromPosition;
+    private Quaternion _fromRotation = Quaternion.Identity;
+    private Vector3 _shownPosition;
+    private Quaternion _shownRotation;
+    private bool _showing;
 
     internal RigidBody? body;
     internal PhysicsWorld? world;
@@ -42,6 +47,9 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>Angular drag, applied to the spin the same way.</summary>
     public float angularDrag { get; set; } = 0.05f;
+
+    /// <summary>Draw the body between physics steps (smooth motion when frames and steps do not line up).</summary>
+    public RigidbodyInterpolation interpolation { get; set; }
 
     public float mass
     {
@@ -270,8 +278,9 @@ public sealed class Rigidbody : Behaviour
         created.AffectedByGravity = _useGravity;
         created.BeginCollide += _onBeginCollide;
         var t = transform;
-        _writtenPosition = t.position;
-        _writtenRotation = t.rotation;
+        _writtenPosition = _fromPosition = t.position;
+        _writtenRotation = _fromRotation = t.rotation;
+        _showing = false;
         created.Position = (_writtenPosition + Vector3.Transform(_centerOfMass, _writtenRotation)).ToJitter();
         created.Orientation = _writtenRotation.ToJitter();
         RefreshMass();
@@ -323,6 +332,8 @@ public sealed class Rigidbody : Behaviour
             _writtenRotation = rotation;
             b.SetActivationState(true);
         }
+        _fromPosition = _writtenPosition;
+        _fromRotation = _writtenRotation;
         if (_isKinematic)
         {
             KinematicPreStep(b, position, rotation, dt);
@@ -340,6 +351,35 @@ public sealed class Rigidbody : Behaviour
         ref var data = ref b.Data;
         if (drag > 0f) data.Velocity *= MathF.Max(0f, 1f - drag * dt);
         if (angularDrag > 0f) data.AngularVelocity *= MathF.Max(0f, 1f - angularDrag * dt);
+    }
+
+    /// <summary>Before a frame's physics steps: an interpolated transform goes back to the true pose.</summary>
+    internal void RestorePose()
+    {
+        if (!_showing) return;
+        _showing = false;
+        var t = transform;
+        // Moved by the game since it was drawn: leave it, the next step takes it as a teleport.
+        if (t.position != _shownPosition || t.rotation != _shownRotation) return;
+        t.SetPositionAndRotation(_writtenPosition, _writtenRotation);
+        _writtenPosition = t.position;
+        _writtenRotation = t.rotation;
+    }
+
+    /// <summary>After the frame's physics steps: draw the body <paramref name="progress"/> of the way from the previous pose to the last one.</summary>
+    internal void ShowBetweenSteps(float progress)
+    {
+        if (interpolation == RigidbodyInterpolation.None) return;
+        var t = transform;
+        var position = t.position;
+        var rotation = t.rotation;
+        var atPhysicsPose = position == _writtenPosition && rotation == _writtenRotation;
+        var atShownPose = _showing && position == _shownPosition && rotation == _shownRotation;
+        if (!atPhysicsPose && !atShownPose) return;
+        t.SetPositionAndRotation(Vector3.Lerp(_fromPosition, _writtenPosition, progress), Quaternion.Slerp(_fromRotation, _writtenRotation, progress));
+        _shownPosition = t.position;
+        _shownRotation = t.rotation;
+        _showing = true;
     }
 
     private void KinematicPreStep(RigidBody b, Vector3 position, Quaternion rotation, float dt)

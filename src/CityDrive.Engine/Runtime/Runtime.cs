@@ -130,6 +130,8 @@ public sealed class Runtime : IDisposable
     {
         t.accumulator += t.deltaTime;
         var steps = 0;
+        if (t.accumulator >= t.fixedDeltaTime - 1e-7 && t.fixedDeltaTime > 0f)
+            for (var i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].BeforeFixedSteps();
         while (t.accumulator >= t.fixedDeltaTime - 1e-7 && t.fixedDeltaTime > 0f)
         {
             if (steps == t.maximumFixedStepsPerFrame)
@@ -147,6 +149,8 @@ public sealed class Runtime : IDisposable
             Coroutines.RunAfterFixedStep();
             steps++;
         }
+        var progress = t.fixedDeltaTime > 0f ? (float)Math.Clamp(t.accumulator / t.fixedDeltaTime, 0.0, 1.0) : 0f;
+        for (var i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].AfterFixedSteps(progress);
     }
 
     private static void RunMoment(BehaviourList list, Action<Behaviour> moment)

@@ -22,6 +22,7 @@ public static class VehicleFactory
         rb.mass = spec.mass;
         rb.drag = 0.01f;
         rb.angularDrag = 0.5f;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
         rb.centerOfMass = new Vector3(0f, spec.groundClearance + size.Y * (spec.isMotorbike ? 0.4f : 0.2f), 0f);
         var box = root.AddComponent<BoxCollider>();
         box.center = bodyCenter;

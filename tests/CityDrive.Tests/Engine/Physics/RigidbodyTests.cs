@@ -162,4 +162,29 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal("Ground", hit.collider.name);
         Assert.Null(lost.GetComponent<BoxCollider>()!.attachedRigidbody);
     }
+
+    [Fact]
+    public void An_interpolated_body_is_drawn_between_its_last_two_physics_poses_and_still_teleports()
+    {
+        var puck = Box("Puck", Vector3.Zero, Vector3.One);
+        var rb = Body(puck);
+        rb.useGravity = false;
+        rb.drag = 0f;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
+        rb.velocity = new Vector3(6, 0, 0);
+        var seen = new List<(float shown, float body)>();
+        for (var i = 0; i < 30; i++)
+        {
+            _game.Frame();
+            seen.Add((puck.transform.position.X, rb.position.X));
+        }
+        // Drawn one step behind at most, never ahead, and moving every frame.
+        Assert.All(seen, s => Assert.InRange(s.body - s.shown, -1e-4f, 6f * 0.02f + 1e-4f));
+        for (var i = 1; i < seen.Count; i++) Assert.True(seen[i].shown > seen[i - 1].shown);
+
+        puck.transform.position = new Vector3(-50, 0, 0);
+        _game.Frames(2);
+        Assert.InRange(rb.position.X, -50f, -49.5f);
+        Assert.InRange(puck.transform.position.X, -50f, -49.5f);
+    }
 }
