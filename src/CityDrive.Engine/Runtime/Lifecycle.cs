@@ -51,10 +51,13 @@ internal sealed class Lifecycle
     public void Activate(GameObject root)
     {
         if (!root.activeInHierarchy) return;
-        foreach (var c in root.components)
-            if (c is Behaviour b && !b.isDestroyed && (_buildDepth == 0 || b.awoken)) Wake(b);
-        foreach (var child in root.transform.children)
-            if (child.gameObject.activeSelf) Activate(child.gameObject);
+        // By index: an Awake or OnEnable may add components or children (they wake as they are added).
+        var components = root.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.isDestroyed && (_buildDepth == 0 || b.awoken)) Wake(b);
+        var children = root.transform.children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) Activate(children[i].gameObject);
     }
 
     public void Deactivate(GameObject root)

@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Vehicles;
 
@@ -47,6 +48,8 @@ internal sealed class PlayerVehicles
         var design = Design(entry);
         var car = VehicleFactory.Build(design);
         car.AddComponent<waterEffect>()._CarController = car.GetComponent<MotorbikeController>();
+        // Heard through the driving camera's listener; shown only while the vehicle is driven.
+        EngineSoundBridge.Attach(car);
 
         var side = design.size.X * 0.5f + 1.1f;
         var spawn = new GameObject("Character Spawn Point");

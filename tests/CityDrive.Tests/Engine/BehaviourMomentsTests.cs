@@ -81,6 +81,25 @@ public sealed class BehaviourMomentsTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_that_adds_components_when_it_first_wakes_on_showing_its_object_wakes_them_too()
+    {
+        GameObject holder = null!;
+        _game.Build(() =>
+        {
+            holder = new GameObject("holder");
+            holder.AddComponent<AddsCompanionOnAwake>();
+            holder.SetActive(false);
+        });
+
+        holder.SetActive(true);
+        _game.Frame();
+
+        Assert.True(holder.GetComponent<AddsCompanionOnAwake>()!.awake);
+        Assert.True(holder.GetComponent<Companion>()!.updated);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void A_child_of_an_inactive_parent_is_inactive_in_the_hierarchy_and_silent()
     {
         var parent = new GameObject("parent");
@@ -158,6 +177,24 @@ public sealed class BehaviourMomentsTests : IDisposable
             Object.Destroy(target);
             Assert.True(target.IsAlive());
         }
+    }
+
+    private sealed class AddsCompanionOnAwake : Behaviour
+    {
+        public bool awake;
+
+        public override void Awake()
+        {
+            awake = true;
+            gameObject.AddComponent<Companion>();
+        }
+    }
+
+    private sealed class Companion : Behaviour
+    {
+        public bool updated;
+
+        public override void Update() => updated = true;
     }
 
     private sealed class ThrowsOnUpdate : Behaviour
