@@ -318,7 +318,8 @@ public sealed class VehicleDynamics
     /// <summary>The per-wheel skid hooks: sliding, then a skid when a mark is laid, else a drift-off step.</summary>
     private void ReportSkid(VehicleWheel wheel, bool sliding)
     {
-        var scorer = wheel.Scorer();
+        // Only wheels that lay marks take part in scoring.
+        var scorer = wheel.layMarks ? wheel.Scorer() : null;
         if (sliding) scorer?.Sliding();
         if (wheel.isSkidding)
         {

@@ -28,6 +28,7 @@ public sealed class VehicleWheel : Behaviour
     public bool dragOn;
     /// <summary>The scene's drift scorer; found on first need when left empty.</summary>
     public ISkidScorer? skidScorer;
+    /// <summary>Skid marks on: the wheel lays marks and (with <see cref="playerCar"/>) reports to the scorer.</summary>
     public bool layMarks = true;
 
     private float _scorerSearchAt;
