@@ -1,4 +1,5 @@
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace CityDrive.Engine;
 
@@ -303,16 +304,34 @@ public sealed class Rigidbody : Behaviour
         _force = _torque = _angularAcceleration = Vector3.Zero;
     }
 
+    /// <summary>
+    /// Mass and inertia from the solid colliders only (a trigger around a car must not make it turn
+    /// like a bigger one), scaled to <see cref="mass"/>, about the centre of mass (the body's origin).
+    /// </summary>
     internal void RefreshMass()
     {
         if (body is null || _isKinematic) return;
+        var inertia = JSymmetricMatrix.Zero;
+        var total = 0f;
+        foreach (var c in colliders)
+        {
+            if (c.isTrigger) continue;
+            foreach (var shape in c.shapes)
+            {
+                shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeMass);
+                if (!(shapeMass > 0f) || !float.IsFinite(shapeMass)) continue;
+                inertia += shapeInertia;
+                total += shapeMass;
+            }
+        }
         try
         {
-            body.SetMassInertia(_mass);
+            body.SetMassInertia(total > 1e-9f ? inertia * (_mass / total) : JSymmetricMatrix.Identity * _mass, _mass, false);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            Debug.LogWarning($"Rigidbody on '{name}': its shapes give no usable inertia ({e.Message}).");
+            Debug.LogWarning($"Rigidbody on '{name}': its shapes give no usable inertia ({e.Message}); it turns like a ball.");
+            body.SetMassInertia(JSymmetricMatrix.Identity * _mass, _mass, false);
         }
     }
 

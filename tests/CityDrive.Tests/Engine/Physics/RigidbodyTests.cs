@@ -187,4 +187,30 @@ public sealed class RigidbodyTests : IDisposable
         Assert.InRange(rb.position.X, -50f, -49.5f);
         Assert.InRange(puck.transform.position.X, -50f, -49.5f);
     }
+
+    [Fact]
+    public void A_trigger_around_a_body_does_not_change_how_it_turns()
+    {
+        Rigidbody Spinner(float x, bool withTrigger)
+        {
+            var go = Box("Spinner", new Vector3(x, 0, 0), new Vector3(2, 1, 4));
+            if (withTrigger)
+            {
+                var zone = Box("Zone", new Vector3(x, 0, 0), new Vector3(6, 3, 8), trigger: true);
+                zone.transform.SetParent(go.transform);
+            }
+            var rb = Body(go, 1000f);
+            rb.useGravity = false;
+            rb.angularDrag = 0f;
+            return rb;
+        }
+
+        var plain = Spinner(0, false);
+        var wrapped = Spinner(20, true);
+        _game.Frames(3);
+        plain.AddTorque(new Vector3(0, 500, 0), ForceMode.Impulse);
+        wrapped.AddTorque(new Vector3(0, 500, 0), ForceMode.Impulse);
+        Assert.True(plain.angularVelocity.Y > 0.1f);
+        Assert.Equal(plain.angularVelocity.Y, wrapped.angularVelocity.Y, 4);
+    }
 }
