@@ -115,7 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(RaylibSpace.ToRaylib(settings.skyHorizonColor));
-                _sky.Draw(camera, presentation, area);
+                if (SkyPass.IsPanorama(presentation)) _sky.DrawPanorama(camera, presentation, area);
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.backgroundColor));
@@ -137,6 +137,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.GetView();
         DrawBatches(view);
         DrawRenderers(presentation.renderers, view);
+        if (camera.clearFlags == CameraClearFlags.Skybox && !SkyPass.IsPanorama(presentation))
+            _sky.DrawGradient(camera, presentation, area.Width / area.Height);
         DrawTransparent();
         Raylib.EndMode3D();
         if (partial)

@@ -3,6 +3,8 @@ namespace CityDrive.Desktop.Rendering;
 /// <summary>The GLSL 330 programs of the renderer. Vertex inputs and matrices use raylib's automatic names.</summary>
 internal static class ShaderSources
 {
+    // Lighting and fog are worked out per vertex: with one directional light and flat faces this
+    // looks the same as per pixel, and on a software renderer the pixels are what cost.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -12,48 +14,45 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform float lit;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogParams;
         out vec2 uv;
         out vec4 tint;
+        out vec3 light;
+        out float fog;
         void main()
         {
-            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec3 worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float direct = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            light = mix(vec3(1.0), ambient + sunColor * direct, lit);
+            float distanceToEye = length(worldPosition - cameraPosition);
+            fog = fogParams.z * clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             uv = vertexTexCoord;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // One directional light plus a sky-tinted ambient, then linear fog by distance.
     public const string LitFragment = """
         #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
         in vec2 uv;
         in vec4 tint;
+        in vec3 light;
+        in float fog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform float lit;
-        uniform vec3 cameraPosition;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, uv) * colDiffuse * tint;
-            vec3 n = normalize(worldNormal);
-            float direct = max(dot(n, -sunDirection), 0.0);
-            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 light = mix(vec3(1.0), ambient + sunColor * direct, lit);
-            vec3 c = base.rgb * light;
-            float distanceToEye = length(worldPosition - cameraPosition);
-            float fog = fogParams.z * clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, fog), base.a);
+            finalColor = vec4(mix(base.rgb * light, fogColor, fog), base.a);
         }
         """;
 
