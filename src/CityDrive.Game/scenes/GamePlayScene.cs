@@ -48,6 +48,7 @@ public static class GamePlayScene
         manager.bikeControls = drivingControls;
         manager.drvAudioListener = listener;
         EngineSound.fallbackListener ??= () => gameManager.instance.IsAlive() ? gameManager.instance!.drvAudioListener : null;
+
         var traffic = new GameObject("Traffic").AddComponent<TrafficSpawner>();
         traffic.roads = city.roads;
         traffic.maxVehicles = TrafficCount;
