@@ -21,13 +21,15 @@ internal static class PhysicsBench
         Measure("physics.20cars_1000boxes", 20, 1000, markStatic: true);
         // Scenery not marked static is checked for moves every step.
         Measure("physics.20cars_1000unmarkedboxes", 20, 1000, markStatic: false);
+        // Pickups, gates and mission triggers: each trigger volume is checked for overlaps every step.
+        Measure("physics.20cars_1000boxes_200triggers", 20, 1000, markStatic: true, triggers: 200);
     }
 
-    private static void Measure(string name, int cars, int boxes, bool markStatic)
+    private static void Measure(string name, int cars, int boxes, bool markStatic, int triggers = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "citydrive-bench-" + Environment.ProcessId);
         using var runtime = new Runtime(new RuntimeOptions { dataPath = folder, seed = 1, echoLogToConsole = false, logFile = false });
-        runtime.RegisterScene("Bench", () => Build(cars, boxes, markStatic));
+        runtime.RegisterScene("Bench", () => Build(cars, boxes, markStatic, triggers));
         runtime.LoadScene("Bench");
         for (var i = 0; i < WarmSteps; i++) runtime.Tick(0.02f);
 
@@ -50,7 +52,7 @@ internal static class PhysicsBench
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private static void Build(int cars, int boxes, bool markStatic)
+    private static void Build(int cars, int boxes, bool markStatic, int triggers)
     {
         var ground = new GameObject("Ground") { isStatic = true };
         ground.transform.position = new Vector3(0, -0.5f, 0);
@@ -66,6 +68,14 @@ internal static class PhysicsBench
             box.transform.position = at;
             box.AddComponent<BoxCollider>().size = new Vector3(2, 3, 2);
             placed++;
+        }
+        for (var i = 0; i < triggers; i++)
+        {
+            var zone = new GameObject("Trigger") { isStatic = true };
+            zone.transform.position = new Vector3(random.Next(-450, 450), 1.5f, random.Next(-450, 450));
+            var volume = zone.AddComponent<BoxCollider>();
+            volume.size = new Vector3(4, 3, 4);
+            volume.isTrigger = true;
         }
         for (var i = 0; i < cars; i++)
         {
