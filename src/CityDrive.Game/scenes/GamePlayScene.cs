@@ -20,7 +20,8 @@ public static class GamePlayScene
     private const int TrafficCount = 14;
     private const float TrafficRadius = 260f;
     private const int WalkerLayer = 12;
-    private const float PropCullDistance = 200f;
+    private const float FarPlane = 1200f;
+    private const float FogStart = 450f;
     private const float FullMapHalfSize = 430f;
     private static readonly string[] TrafficPaints = ["#F4F1DE", "#3D405B", "#81B29A", "#E07A5F", "#1D3557", "#A8DADC", "#6D597A", "#FFFFFF"];
 
@@ -48,6 +49,7 @@ public static class GamePlayScene
         manager.bikeControls = drivingControls;
         manager.drvAudioListener = listener;
         EngineSound.fallbackListener ??= () => gameManager.instance.IsAlive() ? gameManager.instance!.drvAudioListener : null;
+        EngineSoundBridge.fallbackDrivingCamera ??= () => gameManager.instance.IsAlive() ? gameManager.instance!.drv_Camera : null;
 
         var traffic = new GameObject("Traffic").AddComponent<TrafficSpawner>();
         traffic.roads = city.roads;
@@ -66,11 +68,17 @@ public static class GamePlayScene
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
     }
 
+    /// <summary>A clear day; the far city fades into the horizon colour before the far plane cuts it.</summary>
     private static void Daylight()
     {
+        var horizon = new Color(0.74f, 0.84f, 0.95f);
         RenderSettings.skyTopColor = new Color(0.24f, 0.47f, 0.86f);
-        RenderSettings.skyHorizonColor = new Color(0.74f, 0.84f, 0.95f);
-        RenderSettings.skyGroundColor = new Color(0.42f, 0.46f, 0.42f);
+        RenderSettings.skyHorizonColor = horizon;
+        RenderSettings.skyGroundColor = horizon;
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = horizon;
+        RenderSettings.fogStartDistance = FogStart;
+        RenderSettings.fogEndDistance = FarPlane;
         RenderSettings.ambientLight = new Color(0.4f, 0.42f, 0.48f);
         var sun = new GameObject("Sun");
         sun.transform.rotation = Quaternion.Euler(52f, -35f, 0f);
@@ -132,7 +140,7 @@ public static class GamePlayScene
     private static GameObject WalkerCamera(GameObject walker)
     {
         var cameraObject = new GameObject("Walker Camera") { tag = "MainCamera" };
-        CullProps(cameraObject.AddComponent<Camera>());
+        PlayerView(cameraObject.AddComponent<Camera>());
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<ThirdPersonCamera>().target = walker.transform;
         walker.GetComponent<ThirdPersonCharacter>()!.cameraTransform = cameraObject.transform;
@@ -140,13 +148,11 @@ public static class GamePlayScene
         return cameraObject;
     }
 
-    /// <summary>Small props fade out at a distance: the cheapest win on software rendering.</summary>
-    internal static void CullProps(Camera camera)
+    /// <summary>A player's view: small props and details stop at a distance, the cheapest win on software rendering.</summary>
+    internal static void PlayerView(Camera camera)
     {
-        var distances = new float[32];
-        distances[CityLayers.Props] = PropCullDistance;
-        camera.layerCullDistances = distances;
-        camera.farClipPlane = 1200f;
+        CityLayers.CullProps(camera);
+        camera.farClipPlane = FarPlane;
     }
 
     private static GameObject Dog(Transform spawn)
@@ -165,7 +171,9 @@ public static class GamePlayScene
         var frame = UiFactory.Panel(canvas, "Minimap", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(190f, 190f), new Color(0f, 0f, 0f, 0.6f));
         var image = UiFactory.Group(frame, "Minimap Image");
         var raw = image.AddComponent<RawImage>();
-        frame.AddComponent<MinimapRenderer>().mapImage = raw;
+        var renderer = frame.AddComponent<MinimapRenderer>();
+        renderer.mapImage = raw;
+        renderer.mapLayers = CityLayers.MapLayers;
         return frame;
     }
 
@@ -185,6 +193,7 @@ public static class GamePlayScene
         var renderer = image.AddComponent<MinimapRenderer>();
         renderer.mapImage = image.AddComponent<RawImage>();
         renderer.cameraToShow = camera;
+        renderer.mapLayers = CityLayers.MapLayers;
         renderer.northUp = true;
         renderer.textureSize = 512;
 

@@ -122,7 +122,7 @@ internal sealed class PlayerVehicles
     public static (GameObject camera, GameObject controls, AudioListener listener) DrivingRig()
     {
         var cameraObject = new GameObject("Driving Camera") { tag = "MainCamera" };
-        GamePlayScene.CullProps(cameraObject.AddComponent<Camera>());
+        GamePlayScene.PlayerView(cameraObject.AddComponent<Camera>());
         var listener = cameraObject.AddComponent<AudioListener>();
         var rig = cameraObject.AddComponent<MotorbikeCamera>();
         cameraObject.AddComponent<MinimapCamera>().viewSize = 90f;
