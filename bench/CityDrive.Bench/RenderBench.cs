@@ -23,10 +23,10 @@ internal static partial class RenderBench
     private const int Height = 720;
     private const int Boxes = 2_000;
     private const int WarmFrames = 30;
-    private const int MeasuredFrames = 150;
+    private const int MeasuredFrames = 200;
 
     // The machine is shared: the three ways take turns, and each reports its median round.
-    private const int Rounds = 7;
+    private const int Rounds = 9;
 
     public static void Run()
     {

@@ -197,8 +197,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.mesh is not { } mesh || r.material is not { } material || !r.isActiveAndEnabled) continue;
+            // The batched ones first: one lookup skips them before any walk up the hierarchy.
             if (batching && _batcher.Contains(r)) continue;
+            if (r.mesh is not { } mesh || r.material is not { } material || !r.isActiveAndEnabled) continue;
             var m = r.transform.localToWorldMatrix;
             var layer = r.gameObject.layer;
             if (!view.Sees(mesh.bounds.Transformed(m), layer))
