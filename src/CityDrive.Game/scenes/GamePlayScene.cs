@@ -5,6 +5,7 @@ using CityDrive.Platform.Character;
 using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Traffic;
+using CityDrive.Platform.Vehicles;
 
 namespace CityDrive.Game.Scenes;
 
@@ -58,6 +59,8 @@ public static class GamePlayScene
         traffic.vehiclePrefabs = TrafficPrefabs();
         traffic.obstacleMask = (1 << GameLayers.PlayerVehicle) | (1 << WalkerLayer);
         manager.trafficSpowner = traffic;
+        // The city paints its roads, lots and lane lines up to 5 cm above the driving surface.
+        new GameObject("SkidMarks").AddComponent<SkidMarks>().groundOffset = 0.06f;
 
         var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
         var map = Minimap(ui);

@@ -72,6 +72,8 @@ public static class TestDriveScene
         BuildWalker(CarStart + new Vector3(-4f, 0f, 0f));
         var car = BuildVehicles(out var drivingView);
         BuildTraffic(roads, drivingView.GetComponent<Camera>()!);
+        // Above the drawn road strips (2 cm over the ground collider).
+        new GameObject("SkidMarks").AddComponent<SkidMarks>().groundOffset = 0.04f;
         var hud = BuildMinimap(drivingView.GetComponent<MinimapCamera>()!);
         BuildNavigation(hud, drivingView.GetComponent<Camera>()!);
         new GameObject("Autopilot").AddComponent<TestDriveAutopilot>().vehicle = car;

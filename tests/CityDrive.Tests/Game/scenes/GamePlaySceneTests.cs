@@ -84,6 +84,26 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_brake_turn_in_the_chosen_car_leaves_skid_marks()
+    {
+        Start();
+        _game.Tap(KeyCode.E);
+        _game.Hold(KeyCode.W);
+        _game.Advance(1.5f);
+        _game.Release(KeyCode.W);
+        var marks = Object.FindObjectOfType<SkidMarks>()!;
+        var before = marks.laidCount;
+
+        _game.Hold(KeyCode.Space);
+        _game.Hold(KeyCode.A);
+        _game.Advance(1.5f);
+
+        Assert.True(marks.laidCount > before, "the turn laid no marks");
+        Assert.True(marks.mesh.vertices[0].Y > 0.05f, "marks drawn under the painted lot and road surfaces");
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void Walking_up_to_a_parked_car_and_pressing_F_drives_a_copy_of_it_away()
     {
         Start();
