@@ -26,7 +26,8 @@ internal sealed unsafe class TextLayout
 
     public void Update(string text, float size, float width, bool bold, FontSet fonts)
     {
-        if (ReferenceEquals(text, _text) && size == _size && width == _width && bold == _bold) return;
+        // Compared by content: game code often builds an equal string every frame ("120 coins").
+        if (string.Equals(text, _text, StringComparison.Ordinal) && size == _size && width == _width && bold == _bold) return;
         _text = text;
         _size = size;
         _width = width;
