@@ -47,7 +47,7 @@ public sealed class ShowcaseWindowTests
         Assert.True(shot.Near(1150, 46, ShowcaseScene.BarBack), $"bar back is {shot.At(1150, 46)}");
 
         // The button in the bottom-right corner, and the status label above it.
-        Assert.True(shot.Near(990, 630, ShowcaseScene.ButtonColor), $"button is {shot.At(990, 630)}");
+        Assert.True(shot.Near(990, 630, ShowcaseScene.ButtonColor, 0.04f), $"button is {shot.At(990, 630)}");
         Assert.True(shot.Count(StatusArea, Color.white, 0.15f) > 80, "the status text is missing");
         Assert.Equal(0, shot.Count(StatusArea, ShowcaseScene.ClickedColor, 0.15f));
 
@@ -57,12 +57,25 @@ public sealed class ShowcaseWindowTests
     }
 
     [Fact]
-    public void A_click_on_the_button_changes_the_label()
+    public void A_click_on_the_button_changes_the_label_and_the_pointer_over_it_lights_it()
     {
         using var run = GameRun.Start(_display, [.. Showcase, "--click", "1120,660@5"]);
         Assert.Equal(0, run.exitCode);
         var shot = run.Screenshot();
         Assert.True(shot.Count(StatusArea, ShowcaseScene.ClickedColor, 0.15f) > 80, "the label did not change");
+        var hover = ShowcaseScene.ButtonColor * ShowcaseScene.ButtonLooks.highlightedColor;
+        Assert.True(shot.Near(990, 630, hover, 0.04f), $"the hovered button is {shot.At(990, 630)}, not {hover}");
+    }
+
+    [Fact]
+    public void A_button_held_down_shows_its_pressed_look_and_has_not_clicked_yet()
+    {
+        // Pressed on the last frame: the screenshot is taken before the release.
+        using var run = GameRun.Start(_display, [.. Showcase, "--click", "1120,660@29"]);
+        var shot = run.Screenshot();
+        var pressed = ShowcaseScene.ButtonColor * ShowcaseScene.ButtonLooks.pressedColor;
+        Assert.True(shot.Near(990, 630, pressed, 0.04f), $"the pressed button is {shot.At(990, 630)}, not {pressed}");
+        Assert.Equal(0, shot.Count(StatusArea, ShowcaseScene.ClickedColor, 0.15f));
     }
 
     [Theory]

@@ -14,6 +14,9 @@ internal sealed class InputFeeder
     private readonly IReadOnlyList<ScriptedKey> _keys;
     private readonly StringBuilder _typed = new();
 
+    // Where the last scripted click left the pointer: it stays there until the real mouse moves.
+    private Vector2? _scriptedPointer;
+
     public InputFeeder(IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedKey> keys)
     {
         _clicks = clicks;
@@ -26,7 +29,8 @@ internal sealed class InputFeeder
         input.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetKey(KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetKey(KeyCode.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        input.mousePosition = Raylib.GetMousePosition();
+        if (Raylib.GetMouseDelta() != Vector2.Zero) _scriptedPointer = null;
+        input.mousePosition = _scriptedPointer ?? Raylib.GetMousePosition();
         input.mouseScroll = Raylib.GetMouseWheelMove();
 
         var pad = Raylib.IsGamepadAvailable(0);
@@ -65,6 +69,7 @@ internal sealed class InputFeeder
             if (frame == click.frame || frame == click.frame + 1)
             {
                 input.mousePosition = click.position;
+                _scriptedPointer = click.position;
                 input.SetKey(KeyCode.Mouse0, frame == click.frame);
             }
         }

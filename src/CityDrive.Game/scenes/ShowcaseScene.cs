@@ -15,7 +15,8 @@ public static class ShowcaseScene
     public static readonly Color SkyHorizon = new(0.7f, 0.82f, 0.95f);
     public static readonly Color BarFill = new(1f, 0.55f, 0.1f);
     public static readonly Color BarBack = new(0.15f, 0.15f, 0.15f);
-    public static readonly Color ButtonColor = new(0.15f, 0.4f, 0.9f);
+    public static readonly Color ButtonColor = new(0.3f, 0.5f, 0.9f);
+    public static readonly ColorBlock ButtonLooks = new(Color.white, new Color(0.6f, 0.8f, 1f), new Color(0.4f, 0.5f, 0.6f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
     public static readonly Color TitleColor = Color.white;
     public static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f);
     public static readonly Color ClickedColor = new(0.2f, 0.95f, 0.35f);
@@ -153,7 +154,7 @@ public static class ShowcaseScene
         var buttonImage = Element<Image>("Button", root, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 30), new Vector2(420, 120));
         buttonImage.color = ButtonColor;
         button = buttonImage.gameObject.AddComponent<Button>();
-        button.colors = new ColorBlock(Color.white, new Color(0.9f, 0.95f, 1f), new Color(0.7f, 0.7f, 0.75f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
+        button.colors = ButtonLooks;
         var label = Element<Text>("Button label", buttonImage.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         label.text = "Press me";
         label.fontSize = 44;
