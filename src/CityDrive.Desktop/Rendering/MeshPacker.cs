@@ -22,6 +22,7 @@ internal sealed class MeshPacker
     private bool _anyColors;
     private ushort[] _scratch = new ushort[3];
     private readonly Func<PackedMesh, GpuMesh.Part> _upload;
+    private readonly HashSet<Mesh> _reported = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A packer that uploads each full mesh with <paramref name="upload"/> (the GPU by default).</summary>
     public MeshPacker(Func<PackedMesh, GpuMesh.Part>? upload = null) => _upload = upload ?? GpuMesh.Upload;
@@ -32,6 +33,7 @@ internal sealed class MeshPacker
         var vertices = mesh.vertices;
         var triangles = mesh.triangles;
         if (vertices.Length == 0 || triangles.Length < 3) return;
+        if (!IndicesFit(mesh)) return;
         var normals = mesh.normals.Length == vertices.Length ? mesh.normals : SmoothNormals(mesh);
         var normalMatrix = Matrix4x4.Invert(localToWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
         if (vertices.Length <= MaxVertices)
@@ -127,6 +129,22 @@ internal sealed class MeshPacker
         _colors.Clear();
         _indices.Clear();
         _anyColors = false;
+    }
+
+    /// <summary>
+    /// True when every index names a vertex: an index past the end would make the GPU read outside
+    /// the buffer. A bad mesh is reported once and not drawn.
+    /// </summary>
+    private bool IndicesFit(Mesh mesh)
+    {
+        var count = mesh.vertices.Length;
+        foreach (var index in mesh.triangles)
+        {
+            if ((uint)index < (uint)count) continue;
+            if (_reported.Add(mesh)) Debug.LogError($"Mesh '{mesh.name}' has index {index} but {count} vertices; it is not drawn.");
+            return false;
+        }
+        return true;
     }
 
     private static Vector3[] SmoothNormals(Mesh mesh)

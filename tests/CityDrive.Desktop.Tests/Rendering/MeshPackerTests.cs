@@ -57,4 +57,14 @@ public sealed class MeshPackerTests
         Assert.Equal(new Vector3(10, 1, 0), positions[1]);
         Assert.Equal([0, 2, 1], indices.Select(i => (int)i));
     }
+
+    [Fact]
+    public void A_mesh_with_an_index_past_its_vertices_is_left_out()
+    {
+        var bad = new Mesh("Broken") { vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], triangles = [0, 1, 3] };
+        _packer.Add(bad, Matrix4x4.Identity);
+        _packer.Add(Triangles(1), Matrix4x4.Identity);
+        _packer.Finish();
+        Assert.Equal(3, Assert.Single(_uploads).positions.Length);
+    }
 }
