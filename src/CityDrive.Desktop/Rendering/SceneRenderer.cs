@@ -151,7 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SetFrameUniforms(Camera camera, Presentation presentation)
     {
         var s = presentation.renderSettings;
-        var sun = Sun(presentation);
+        var sun = Light.FirstDirectional(presentation);
         _lit.Set("sunDirection", sun?.direction ?? -Vector3.UnitY);
         _lit.Set("sunColor", sun is null ? Vector3.Zero : RaylibSpace.ToVector3(sun.color) * sun.intensity);
         _lit.Set("ambientColor", RaylibSpace.ToVector3(s.ambientLight));
@@ -159,15 +159,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("fogColor", RaylibSpace.ToVector3(s.fogColor));
         _lit.Set("fogParams", new Vector3(s.fogStartDistance, s.fogEndDistance, s.fog ? 1f : 0f));
         _litValue = -1f;
-    }
-
-    /// <summary>The first enabled directional light of the runtime, or null.</summary>
-    public static Light? Sun(Presentation presentation)
-    {
-        var lights = presentation.lights;
-        for (var i = 0; i < lights.Count; i++)
-            if (lights[i].isActiveAndEnabled && lights[i].type == LightType.Directional) return lights[i];
-        return null;
     }
 
     private void DrawBatches(in CameraView view)

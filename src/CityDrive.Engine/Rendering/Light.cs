@@ -13,15 +13,14 @@ public sealed class Light : Behaviour
     public Vector3 direction => transform.forward;
 
     /// <summary>The first enabled directional light, or null.</summary>
-    public static Light? sun
+    public static Light? sun => FirstDirectional(Runtime.Current.Presentation);
+
+    internal static Light? FirstDirectional(Presentation presentation)
     {
-        get
-        {
-            var lights = Runtime.Current.Presentation.lights;
-            for (var i = 0; i < lights.Count; i++)
-                if (lights[i].isActiveAndEnabled && lights[i].type == LightType.Directional) return lights[i];
-            return null;
-        }
+        var lights = presentation.lights;
+        for (var i = 0; i < lights.Count; i++)
+            if (lights[i].isActiveAndEnabled && lights[i].type == LightType.Directional) return lights[i];
+        return null;
     }
 
     internal override void Attached() => gameObject.runtime.Presentation.lights.Add(this);
