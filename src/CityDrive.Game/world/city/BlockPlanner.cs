@@ -52,6 +52,7 @@ internal static class BlockPlanner
         'P' => BlockKind.Park,
         'J' => BlockKind.JumpLot,
         'D' => BlockKind.DriftLot,
+        'O' => BlockKind.OpenField,
         _ => BlockKind.Buildings,
     };
 

@@ -23,6 +23,9 @@ public sealed class CityLayout
     public required FlatRect beach { get; init; }
     /// <summary>Ramps for free play (the mission courses keep their own in <see cref="missions"/>).</summary>
     public required IReadOnlyList<RampSpec> ramps { get; init; }
+
+    /// <summary>The lane kept clear for the run-up to the jump ramp (the last of <see cref="ramps"/>).</summary>
+    public required FlatRect jumpRunUp { get; init; }
     /// <summary>Where the parked scenery cars stand.</summary>
     public required IReadOnlyList<Placement> parkingSpots { get; init; }
     /// <summary>Where the player's chosen car is parked at the start of a visit.</summary>
@@ -47,7 +50,10 @@ public sealed class CityLayout
         StreetPlanner.PlanLamps(roads, props);
         var jumpLot = blocks.Single(b => b.kind == BlockKind.JumpLot).area;
         var missions = MissionPlanner.Plan(roads, blocks, random);
-        var parking = StreetPlanner.PlanParking(roads, jumpLot, missions, random);
+        var fields = blocks.Where(b => b.kind == BlockKind.OpenField).Select(b => b.area).ToList();
+        var ramps = MissionPlanner.JumpLotRamps(jumpLot, fields.Single(f => f.minZ > jumpLot.maxZ));
+        var runUp = MissionPlanner.JumpRunUp(ramps[^1], fields.Single(f => f.maxZ < jumpLot.minZ));
+        var parking = StreetPlanner.PlanParking(roads, jumpLot, missions, runUp, random);
         return new CityLayout
         {
             seed = seed,
@@ -68,7 +74,8 @@ public sealed class CityLayout
                 new FlatRect(-CityPlan.LandHalfSize, CityPlan.RiverNorthBank, CityPlan.LandHalfSize, CityPlan.LandHalfSize),
             ],
             beach = beach,
-            ramps = MissionPlanner.JumpLotRamps(jumpLot),
+            ramps = ramps,
+            jumpRunUp = runUp,
             parkingSpots = parking,
             playerSpawn = MissionPlanner.PlayerSpawn(jumpLot),
             characterSpawn = MissionPlanner.CharacterSpawn(jumpLot),

@@ -48,16 +48,17 @@ public static class CityPlan
 
     /// <summary>
     /// What each block between the road lines holds, rows from north to south, columns from west
-    /// to east: B buildings, P park, J the jump lot (the player's start), D the drift lot, ~ river.
+    /// to east: B buildings, P park, J the jump lot (the player's start), O the open
+    /// fields before and after its big ramp, D the drift lot, ~ river.
     /// </summary>
     public static readonly string[] BlockMap =
     [
         "BBPBBBB",
         "BBBBBPB",
         "~~~~~~~",
-        "BPBBBBB",
+        "BPBOBBB",
         "BBBJBBB",
-        "PBBBBDB",
+        "PBBOBDB",
         "BBBBPBB",
     ];
 

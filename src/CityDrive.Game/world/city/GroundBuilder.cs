@@ -29,7 +29,7 @@ internal static class GroundBuilder
                     CityObjects.Flat(ground, "Park path", new FlatRect(block.area.minX, c.Z - w, block.area.maxX, c.Z + w), 0.05f, CityPalette.path, materials, CityLayers.Ground);
                     CityObjects.Flat(ground, "Park path", new FlatRect(c.X - w, block.area.minZ, c.X + w, block.area.maxZ), 0.05f, CityPalette.path, materials, CityLayers.Ground);
                     break;
-                case BlockKind.JumpLot or BlockKind.DriftLot:
+                case BlockKind.JumpLot or BlockKind.DriftLot or BlockKind.OpenField:
                     CityObjects.Flat(ground, block.kind.ToString(), block.area, 0.03f, CityPalette.lotAsphalt, materials, CityLayers.Ground);
                     break;
             }

@@ -15,14 +15,23 @@ internal static class MissionPlanner
     private const float StuntRampPitch = 120f;
     private const float StuntGateAfterRamp = 42f;
     private const float MegaReturnBack = 22f;
+    // The jump ramp runs up between the player's bay and the next one east, clear of the middle ramp.
+    private const float JumpRampOffset = 7f;
+    private const float JumpRampLength = 18f;
+    private const float JumpRampWidth = 6f;
+    private const float JumpRampHeight = 9f;
+    private const float JumpRampLipInset = 3f;
 
     public static Placement PlayerSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X, 0f, jumpLot.minZ + 7f), 0f);
 
     /// <summary>On the driver's side of the parked car, inside its bay, clear of the bay line.</summary>
     public static Placement CharacterSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X - 2.6f, 0f, jumpLot.minZ + 7f), 0f);
 
-    /// <summary>Three ramps straight ahead of the player's car: a small, a middle and a big one.</summary>
-    public static List<RampSpec> JumpLotRamps(FlatRect jumpLot)
+    /// <summary>
+    /// The ramps ahead of the player's car: a small, a middle and a big one for short hops, and the
+    /// jump ramp at the lot's northern edge (see <see cref="JumpRamp"/>).
+    /// </summary>
+    public static List<RampSpec> JumpLotRamps(FlatRect jumpLot, FlatRect landingField)
     {
         var c = jumpLot.center.X;
         return
@@ -30,7 +39,27 @@ internal static class MissionPlanner
             new RampSpec(new Vector3(c, 0f, jumpLot.minZ + 25f), 0f, 14f, 6f, 2.5f),
             new RampSpec(new Vector3(c - 22f, 0f, jumpLot.minZ + 22f), 0f, 10f, 5f, 1.6f),
             new RampSpec(new Vector3(c + 22f, 0f, jumpLot.minZ + 29f), 0f, 18f, 6f, 4f),
+            JumpRamp(jumpLot, landingField),
         ];
+    }
+
+    /// <summary>
+    /// The tall ramp at the lot's northern edge, beside the player's bay: a car that runs up to it
+    /// from the open field south of the lot flies over the road into the landing field north of it.
+    /// </summary>
+    public static RampSpec JumpRamp(FlatRect jumpLot, FlatRect landingField)
+    {
+        var lip = jumpLot.maxZ - JumpRampLipInset;
+        var foot = new Vector3(jumpLot.center.X + JumpRampOffset, 0f, lip - JumpRampLength);
+        return new RampSpec(foot, 0f, JumpRampLength, JumpRampWidth, JumpRampHeight,
+            landingFrom: landingField.minZ - lip, landingLength: landingField.depth);
+    }
+
+    /// <summary>The straight lane from the far side of the run-up field to the jump ramp's foot.</summary>
+    public static FlatRect JumpRunUp(RampSpec jumpRamp, FlatRect runUpField)
+    {
+        var w = jumpRamp.width * 0.5f;
+        return new FlatRect(jumpRamp.foot.X - w, runUpField.minZ, jumpRamp.foot.X + w, jumpRamp.foot.Z);
     }
 
     public static MissionPlaces Plan(List<RoadSegment> roads, List<CityBlock> blocks, RandomSource random)

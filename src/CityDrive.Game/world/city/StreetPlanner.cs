@@ -9,6 +9,8 @@ internal static class StreetPlanner
     private const int RoadsideCars = 16;
     private const float CarSpacing = 45f;
     private const float ClearOfMissions = 30f;
+    /// <summary>Half a parked car's length and a margin: no parked car pokes into the run-up lane.</summary>
+    private const float RunUpClearance = 4f;
 
     public static void PlanLamps(List<RoadSegment> roads, List<Prop> props)
     {
@@ -39,13 +41,16 @@ internal static class StreetPlanner
         return spots;
     }
 
-    public static List<Placement> PlanParking(List<RoadSegment> roads, FlatRect jumpLot, MissionPlaces missions, RandomSource random)
+    /// <summary>Roadside cars (none where the jump ramp's run-up crosses the road) and the lot's bays.</summary>
+    public static List<Placement> PlanParking(List<RoadSegment> roads, FlatRect jumpLot, MissionPlaces missions, FlatRect runUp, RandomSource random)
     {
         var avoid = missions.missionStarts.Select(p => p.position)
             .Concat(missions.megaRampReturns.Select(p => p.position))
             .Concat(missions.speedCameras.Select(p => p.position))
             .Concat(missions.speedTraps.Select(p => p.position));
-        var roadside = SpreadPicker.Pick(RoadsideSpots(roads, [24f, 38f, 52f, 66f]), p => p.position, RoadsideCars, CarSpacing, random, avoid, ClearOfMissions);
+        var clearOfRunUp = runUp.Inset(-RunUpClearance);
+        var spots = RoadsideSpots(roads, [24f, 38f, 52f, 66f]).Where(p => !clearOfRunUp.Contains(p.position)).ToList();
+        var roadside = SpreadPicker.Pick(spots, p => p.position, RoadsideCars, CarSpacing, random, avoid, ClearOfMissions);
 
         // A row of bays along the lot's southern edge, with the middle kept for the player's car.
         var bayZ = jumpLot.minZ + 7f;

@@ -1,5 +1,6 @@
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.Scenes;
+using CityDrive.Game.World.City;
 using CityDrive.Platform.Analytics;
 using CityDrive.Platform.Vehicles;
 using CityDrive.Tests.Harness;
@@ -100,6 +101,44 @@ public sealed class GamePlaySceneTests : IDisposable
 
         Assert.True(marks.laidCount > before, "the turn laid no marks");
         Assert.True(marks.mesh.vertices[0].Y > 0.05f, "marks drawn under the painted lot and road surfaces");
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 90f, false, "Good Jump")]
+    [InlineData(0, 140f, false, "Awesome Jump")]
+    [InlineData(0, 0f, true, "Good Jump")]
+    [InlineData(5, 0f, true, "Awesome Jump")]
+    public void The_jump_ramp_throws_a_fast_car_over_the_road_into_the_landing_field(int car, float kmh, bool fromFarEndOfRunUp, string band)
+    {
+        LaunchOptions.Set("car", car.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayerPrefs.SetInt(SavedKeys.Coins, 0);
+        Start();
+        _game.Tap(KeyCode.E);
+        var layout = CityLayout.Generate();
+        var ramp = layout.ramps[^1];
+        var controller = Manager._CarController!;
+        controller.transform.SetPositionAndRotation(
+            ramp.foot with { Y = 0.05f, Z = fromFarEndOfRunUp ? layout.jumpRunUp.minZ + 3f : ramp.foot.Z - 40f }, Quaternion.identity);
+        _game.Frames(2);
+        controller.body!.velocity = new Vector3(0f, 0f, kmh / 3.6f);
+
+        _game.Hold(KeyCode.W);
+        var best = 0f;
+        var label = "";
+        Assert.True(_game.AdvanceUntil(() =>
+        {
+            if (Manager.isJump && Manager.airScore > best) (best, label) = (Manager.airScore, Manager._ui_Elements.AirName!.text);
+            return best > 5f && Manager.single;
+        }, maxSeconds: 20f), "the car never flew off the jump ramp and landed");
+        var landing = controller.transform.position;
+        _game.Release(KeyCode.W);
+        _game.Advance(2f);
+
+        Assert.Equal(band, label);
+        Assert.True(ramp.landing.Contains(landing), $"came down at {landing}, outside the landing field");
+        Assert.True(controller.transform.up.Y > 0.8f, "the car did not land on its wheels");
+        Assert.Equal(Manager.AircoinsGet, PlayerPrefs.GetInt(SavedKeys.Coins));
         Assert.Empty(_game.Errors);
     }
 

@@ -130,8 +130,7 @@ public sealed class CityLayoutTests
         foreach (var ramp in city.ramps.Concat(city.missions.stuntRamps))
         {
             var ahead = Placement.Heading(ramp.yaw);
-            var landing = new RampSpec(ramp.lip with { Y = 0f }, ramp.yaw, 25f, ramp.width, 0f).footprint;
-            foreach (var area in new[] { ramp.footprint, landing })
+            foreach (var area in new[] { ramp.footprint, ramp.landing })
             {
                 Assert.DoesNotContain(city.buildings, b => b.footprint.Overlaps(area));
                 Assert.DoesNotContain(city.water, w => w.area.Overlaps(area));
@@ -141,6 +140,26 @@ public sealed class CityLayoutTests
             }
             Assert.True(ramp.lip.Y > 1f && Vector3.Dot(ramp.lip - ramp.foot, ahead) > 0f);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_jump_ramp_has_a_long_clear_run_up_through_the_field_behind_the_lot(int seed)
+    {
+        var city = CityLayout.Generate(seed);
+        var jump = city.ramps[^1];
+        var lane = city.jumpRunUp;
+
+        Assert.Equal(jump.foot.Z, lane.maxZ);
+        Assert.True(lane.depth > 140f, $"run-up only {lane.depth} m");
+        Assert.True(jump.lip.Y > 6f && jump.landingFrom > 0f, "the jump ramp should throw cars over the road");
+        Assert.DoesNotContain(city.buildings, b => b.footprint.Overlaps(lane));
+        Assert.DoesNotContain(city.water, w => w.area.Overlaps(lane));
+        Assert.DoesNotContain(city.props, p => lane.Inset(-1f).Contains(p.at.position));
+        // A parked car's centre this far off still leaves the lane free of its bumpers.
+        Assert.DoesNotContain(city.parkingSpots, p => lane.Inset(-3f).Contains(p.position));
+        Assert.False(lane.Inset(-1.5f).Contains(city.playerSpawn.position));
+        Assert.DoesNotContain(city.ramps.SkipLast(1), r => r.footprint.Overlaps(lane));
     }
 
     [Theory]
