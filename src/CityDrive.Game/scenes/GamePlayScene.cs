@@ -1,9 +1,11 @@
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.World;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.Character;
 using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
+using CityDrive.Platform.Navigation;
 using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
 
@@ -24,6 +26,8 @@ public static class GamePlayScene
     private const float FarPlane = 1200f;
     private const float FogStart = 450f;
     private const float FullMapHalfSize = 430f;
+    /// <summary>The on-screen pointer sits just over the top of a mission marker's beam.</summary>
+    private const float MarkerPointerHeight = 9f;
     private static readonly string[] TrafficPaints = ["#F4F1DE", "#3D405B", "#81B29A", "#E07A5F", "#1D3557", "#A8DADC", "#6D597A", "#FFFFFF"];
 
     public static void Build()
@@ -63,6 +67,7 @@ public static class GamePlayScene
         new GameObject("SkidMarks").AddComponent<SkidMarks>().groundOffset = 0.06f;
 
         var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
+        Navigation(ui, walkerCamera, drivingCamera);
         var map = Minimap(ui);
         manager.minimap = map.GetComponent<MinimapRenderer>();
         manager.miniMapObject = map;
@@ -100,9 +105,30 @@ public static class GamePlayScene
             Shapes.Part(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(7f, 0.05f, 7f), glow);
             Shapes.Part(marker, "Beam", Mesh.Cylinder, new Vector3(0f, 4f, 0f), new Vector3(0.6f, 4f, 0.6f), glow);
             marker.AddComponent<MinimapMarker>().color = new Color(1f, 0.78f, 0.1f);
+            var pointer = marker.AddComponent<HudNavigationElement>();
+            pointer.color = new Color(1f, 0.78f, 0.1f);
+            pointer.heightOffset = MarkerPointerHeight;
             markers[i] = marker;
         }
         return markers;
+    }
+
+    /// <summary>
+    /// On-screen pointers to the mission starts, drawn under the rest of the interface, placed for
+    /// whichever player camera (walking or driving) was shown last.
+    /// </summary>
+    private static void Navigation(GameObject canvas, params GameObject[] playerCameras)
+    {
+        var layer = UiFactory.Group(canvas, "Navigation Indicators").GetComponent<RectTransform>()!;
+        layer.transform.SetAsFirstSibling();
+        var navigation = new GameObject("HUD Navigation").AddComponent<HudNavigationSystem>();
+        navigation.indicatorParent = layer;
+        foreach (var cameraObject in playerCameras)
+        {
+            var provider = cameraObject.AddComponent<HudCameraProvider>();
+            provider.cam = navigation;
+            provider.camPr = cameraObject.GetComponent<Camera>();
+        }
     }
 
     private static GameObject Walker(Transform spawn)

@@ -2,6 +2,7 @@ using CityDrive.Game.Gameplay;
 using CityDrive.Game.Scenes;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.Analytics;
+using CityDrive.Platform.Navigation;
 using CityDrive.Platform.Vehicles;
 using CityDrive.Tests.Harness;
 
@@ -81,6 +82,30 @@ public sealed class GamePlaySceneTests : IDisposable
 
         Assert.True(Manager.AircoinsGet > 0);
         Assert.Equal(40 + Manager.AircoinsGet, PlayerPrefs.GetInt(SavedKeys.Coins));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Mission_start_pointers_follow_the_walking_camera_then_the_driving_camera_and_back()
+    {
+        Start();
+        var navigation = Object.FindObjectOfType<HudNavigationSystem>()!;
+        var walking = Manager.walkerCamera!.GetComponent<Camera>();
+        var driving = Manager.bikeCamera!.GetComponent<Camera>();
+        var pointers = navigation.indicatorParent!.transform.children;
+        Assert.Same(walking, navigation.playerCamera);
+        Assert.Equal(Manager.allLevelIndication.Length, pointers.Count(p => p.gameObject.activeSelf));
+
+        _game.Tap(KeyCode.E);
+        _game.Frames(2);
+        Assert.Same(driving, navigation.playerCamera);
+        Assert.Same(driving!.transform, navigation.playerTransform);
+        Assert.Equal(Manager.allLevelIndication.Length, pointers.Count(p => p.gameObject.activeSelf));
+
+        _game.Advance(1.5f);
+        _game.Tap(KeyCode.E);
+        _game.Advance(1.2f);
+        Assert.Same(walking, navigation.playerCamera);
         Assert.Empty(_game.Errors);
     }
 
