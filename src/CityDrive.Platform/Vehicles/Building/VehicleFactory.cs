@@ -105,6 +105,14 @@ public static class VehicleFactory
         {
             var bike = root.AddComponent<MotorbikeController>();
             bike.bikeSetting.MainBody = body.transform;
+            // The views the driving camera steps through after its chase view: over the bonnet (or
+            // the handlebars), then high behind.
+            var seatHeight = spec.groundClearance + size.Y * (spec.isMotorbike ? 1.6f : 0.75f);
+            bike.bikeSetting.cameraViews =
+            [
+                View(root, "View Bonnet", new Vector3(0f, seatHeight, size.Z * (spec.isMotorbike ? 0.1f : 0.3f)), 4f),
+                View(root, "View High", new Vector3(0f, size.Y + 6f, -size.Z - 7f), 22f),
+            ];
             if (spec.isMotorbike)
             {
                 bike.bikeSetting.maxLeanAngle = 32f;
@@ -116,6 +124,15 @@ public static class VehicleFactory
             }
         }
         return root;
+    }
+
+    private static Transform View(GameObject root, string name, Vector3 at, float pitch)
+    {
+        var view = new GameObject(name);
+        view.transform.SetParent(root.transform, false);
+        view.transform.localPosition = at;
+        view.transform.localRotation = Quaternion.Euler(pitch, 0f, 0f);
+        return view.transform;
     }
 
     private static VehicleWheel Wheel(GameObject root, string name, Vector3 at, CarSpec spec)

@@ -67,6 +67,31 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void C_steps_the_driving_camera_over_the_bonnet_then_high_behind_then_back_to_the_chase()
+    {
+        Start();
+        _game.Tap(KeyCode.E);
+        _game.Advance(1f);
+        var car = Manager.playerCar!.transform;
+        var camera = Manager.bikeCamera!.transform;
+
+        float Height() => camera.position.Y - car.position.Y;
+        float Ahead() => Vector3.Dot(camera.position - car.position, car.forward);
+        var chaseHeight = Height();
+        Assert.True(Ahead() < -3f);
+
+        _game.Tap(KeyCode.C);
+        Assert.True(Ahead() > 0f, "the bonnet view sits over the front of the car");
+
+        _game.Tap(KeyCode.C);
+        Assert.True(Height() > chaseHeight + 2f && Ahead() < 0f, "the high view looks down from behind");
+
+        _game.Tap(KeyCode.C);
+        _game.Advance(1f);
+        Assert.Equal(chaseHeight, Height(), 0.5f);
+    }
+
+    [Fact]
     public void Driving_off_the_ramp_in_front_pays_the_jump_into_the_coins()
     {
         PlayerPrefs.SetInt(SavedKeys.Coins, 40);
