@@ -81,7 +81,7 @@ internal static class PhysicsBench
         {
             var angle = i * MathF.Tau / cars;
             // Every sixth is a motorbike; all are driven through the player's controller, as in the game.
-            var spec = i % 6 == 5 ? CarSpec.Motorbike with { name = "Bike" + i } : new CarSpec { name = "Car" + i };
+            var spec = i % 6 == 5 ? CarBlueprint.Motorbike with { name = "Bike" + i } : new CarBlueprint { name = "Car" + i };
             var root = VehicleFactory.Build(spec);
             root.transform.SetPositionAndRotation(new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 250f, Quaternion.Euler(0, i * 37f, 0));
             // Tight circles, each inside its own stretch of the ring.

@@ -27,9 +27,9 @@ internal sealed class PlayerVehicles
     /// <summary>In catalogue order, so the saved "selectedCar" indexes them.</summary>
     public Prefab?[] templates { get; }
 
-    private static CarSpec Design(CarCatalogueEntry entry)
+    private static CarBlueprint Design(CarCatalogueEntry entry)
     {
-        var basis = entry.isMotorbike ? CarSpec.Motorbike : new CarSpec();
+        var basis = entry.isMotorbike ? CarBlueprint.Motorbike : new CarBlueprint();
         return basis with
         {
             name = entry.name,

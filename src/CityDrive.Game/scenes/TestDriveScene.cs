@@ -87,13 +87,13 @@ public static class TestDriveScene
         drivingView.AddComponent<Camera>().fieldOfView = 60f;
         var ears = drivingView.AddComponent<AudioListener>();
 
-        var car = VehicleFactory.Build(new CarSpec { name = "TestCar", color = new Color(0.95f, 0.75f, 0.1f), layer = PlayerVehicleLayer });
+        var car = VehicleFactory.Build(new CarBlueprint { name = "TestCar", color = new Color(0.95f, 0.75f, 0.1f), layer = PlayerVehicleLayer });
         car.transform.position = CarStart;
         EngineSoundBridge.Attach(car).listener = ears;
         var controller = car.GetComponent<MotorbikeController>()!;
         controller.activeControl = true;
 
-        var bike = VehicleFactory.Build(CarSpec.Motorbike with { layer = PlayerVehicleLayer });
+        var bike = VehicleFactory.Build(CarBlueprint.Motorbike with { layer = PlayerVehicleLayer });
         bike.transform.SetPositionAndRotation(CarStart + new Vector3(6f, 0f, 1f), Quaternion.Euler(0f, -20f, 0f));
         EngineSoundBridge.Attach(bike).listener = ears;
 

@@ -22,7 +22,7 @@ public sealed class CityLayout
     public required IReadOnlyList<FlatRect> land { get; init; }
     public required FlatRect beach { get; init; }
     /// <summary>Ramps for free play (the mission courses keep their own in <see cref="missions"/>).</summary>
-    public required IReadOnlyList<RampSpec> ramps { get; init; }
+    public required IReadOnlyList<RampBlueprint> ramps { get; init; }
 
     /// <summary>The lane kept clear for the run-up to the jump ramp (the last of <see cref="ramps"/>).</summary>
     public required FlatRect jumpRunUp { get; init; }

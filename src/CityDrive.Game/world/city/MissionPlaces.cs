@@ -10,7 +10,7 @@ public sealed record MissionPlaces
     public required Placement stuntSpawn { get; init; }
     public required Placement stuntFinish { get; init; }
     public required IReadOnlyList<Placement> stuntGates { get; init; }
-    public required IReadOnlyList<RampSpec> stuntRamps { get; init; }
+    public required IReadOnlyList<RampBlueprint> stuntRamps { get; init; }
 
     public required Placement driftStart { get; init; }
     public required Placement driftSpawn { get; init; }

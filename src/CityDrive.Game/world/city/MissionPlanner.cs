@@ -31,14 +31,14 @@ internal static class MissionPlanner
     /// The ramps ahead of the player's car: a small, a middle and a big one for short hops, and the
     /// jump ramp at the lot's northern edge (see <see cref="JumpRamp"/>).
     /// </summary>
-    public static List<RampSpec> JumpLotRamps(FlatRect jumpLot, FlatRect landingField)
+    public static List<RampBlueprint> JumpLotRamps(FlatRect jumpLot, FlatRect landingField)
     {
         var c = jumpLot.center.X;
         return
         [
-            new RampSpec(new Vector3(c, 0f, jumpLot.minZ + 25f), 0f, 14f, 6f, 2.5f),
-            new RampSpec(new Vector3(c - 22f, 0f, jumpLot.minZ + 22f), 0f, 10f, 5f, 1.6f),
-            new RampSpec(new Vector3(c + 22f, 0f, jumpLot.minZ + 29f), 0f, 18f, 6f, 4f),
+            new RampBlueprint(new Vector3(c, 0f, jumpLot.minZ + 25f), 0f, 14f, 6f, 2.5f),
+            new RampBlueprint(new Vector3(c - 22f, 0f, jumpLot.minZ + 22f), 0f, 10f, 5f, 1.6f),
+            new RampBlueprint(new Vector3(c + 22f, 0f, jumpLot.minZ + 29f), 0f, 18f, 6f, 4f),
             JumpRamp(jumpLot, landingField),
         ];
     }
@@ -47,16 +47,16 @@ internal static class MissionPlanner
     /// The tall ramp at the lot's northern edge, beside the player's bay: a car that runs up to it
     /// from the open field south of the lot flies over the road into the landing field north of it.
     /// </summary>
-    public static RampSpec JumpRamp(FlatRect jumpLot, FlatRect landingField)
+    public static RampBlueprint JumpRamp(FlatRect jumpLot, FlatRect landingField)
     {
         var lip = jumpLot.maxZ - JumpRampLipInset;
         var foot = new Vector3(jumpLot.center.X + JumpRampOffset, 0f, lip - JumpRampLength);
-        return new RampSpec(foot, 0f, JumpRampLength, JumpRampWidth, JumpRampHeight,
+        return new RampBlueprint(foot, 0f, JumpRampLength, JumpRampWidth, JumpRampHeight,
             landingFrom: landingField.minZ - lip, landingLength: landingField.depth);
     }
 
     /// <summary>The straight lane from the far side of the run-up field to the jump ramp's foot.</summary>
-    public static FlatRect JumpRunUp(RampSpec jumpRamp, FlatRect runUpField)
+    public static FlatRect JumpRunUp(RampBlueprint jumpRamp, FlatRect runUpField)
     {
         var w = jumpRamp.width * 0.5f;
         return new FlatRect(jumpRamp.foot.X - w, runUpField.minZ, jumpRamp.foot.X + w, jumpRamp.foot.Z);
@@ -70,11 +70,11 @@ internal static class MissionPlanner
         var lane = (beachNorth + CityPlan.ShoreLine) * 0.5f;
 
         var stuntStart = new Placement(new Vector3(-360f, 0f, beachNorth - 9f), 90f);
-        var stuntRamps = new List<RampSpec>();
+        var stuntRamps = new List<RampBlueprint>();
         var stuntGates = new List<Placement>();
         for (var x = -330f; x < 330f; x += StuntRampPitch)
         {
-            stuntRamps.Add(new RampSpec(new Vector3(x, 0f, lane), 90f, 12f, 8f, 2.5f));
+            stuntRamps.Add(new RampBlueprint(new Vector3(x, 0f, lane), 90f, 12f, 8f, 2.5f));
             stuntGates.Add(new Placement(new Vector3(x + StuntGateAfterRamp, 0f, lane), 90f));
         }
 

@@ -7,7 +7,7 @@ public static class RampBuilder
     /// A static wedge ramp under <paramref name="parent"/>, drawn in <paramref name="colour"/> (orange
     /// when not given) and solid (a mesh collider of the same wedge).
     /// </summary>
-    public static GameObject Build(Transform parent, RampSpec spec, CityMaterials materials, Color? colour = null, int layer = CityLayers.Ground, string name = "Ramp")
+    public static GameObject Build(Transform parent, RampBlueprint spec, CityMaterials materials, Color? colour = null, int layer = CityLayers.Ground, string name = "Ramp")
     {
         var mesh = Wedge(spec.length, spec.width, spec.height);
         mesh.colors = [.. Enumerable.Repeat(colour ?? CityPalette.ramp, mesh.vertexCount)];

@@ -1,7 +1,7 @@
 namespace CityDrive.Platform.Vehicles;
 
 /// <summary>
-/// Builds drivable vehicles from a <see cref="CarSpec"/>: a root with the Rigidbody, a box collider,
+/// Builds drivable vehicles from a <see cref="CarBlueprint"/>: a root with the Rigidbody, a box collider,
 /// the drivetrain components, two axles, the car controller and (for player vehicles) the motorbike
 /// package's controller; children "Body" (and "Cabin" or "Rider") with renderers, and one mount per
 /// wheel ("WheelFL", "WheelFR", "WheelRL", "WheelRR"; a motorbike has "WheelF" and "WheelR") each
@@ -10,9 +10,9 @@ namespace CityDrive.Platform.Vehicles;
 public static class VehicleFactory
 {
     /// <summary>A template that builds the vehicle.</summary>
-    public static Prefab Prefab(CarSpec spec) => new(spec.name, () => Build(spec));
+    public static Prefab Prefab(CarBlueprint spec) => new(spec.name, () => Build(spec));
 
-    public static GameObject Build(CarSpec spec)
+    public static GameObject Build(CarBlueprint spec)
     {
         var root = new GameObject(spec.name) { layer = spec.layer };
         var size = spec.size;
@@ -135,7 +135,7 @@ public static class VehicleFactory
         return view.transform;
     }
 
-    private static VehicleWheel Wheel(GameObject root, string name, Vector3 at, CarSpec spec)
+    private static VehicleWheel Wheel(GameObject root, string name, Vector3 at, CarBlueprint spec)
     {
         var mount = new GameObject(name) { layer = spec.layer };
         mount.transform.SetParent(root.transform, false);

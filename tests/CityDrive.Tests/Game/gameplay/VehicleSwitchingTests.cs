@@ -24,7 +24,7 @@ public sealed class VehicleSwitchingTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static GameObject Car() => VehicleFactory.Build(new CarSpec { layer = GameLayers.PlayerVehicle });
+    private static GameObject Car() => VehicleFactory.Build(new CarBlueprint { layer = GameLayers.PlayerVehicle });
 
     private gameManager Manager => _scene.Manager;
 

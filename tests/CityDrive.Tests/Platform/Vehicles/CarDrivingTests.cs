@@ -52,7 +52,7 @@ public sealed class CarDrivingTests : IDisposable
                 ramp.AddComponent<BoxCollider>().size = new Vector3(8, 1, 14);
             }
         });
-        var car = Car(_game, motorbike ? CarSpec.Motorbike : null);
+        var car = Car(_game, motorbike ? CarBlueprint.Motorbike : null);
         Drive(_game, car);
         _game.Hold(KeyCode.W);
         Assert.True(_game.AdvanceUntil(() => car.transform.position.Z > 50f, 15f));
@@ -112,7 +112,7 @@ public sealed class CarDrivingTests : IDisposable
     public void A_vehicle_nobody_drives_stands_still_whatever_keys_are_held(bool motorbike)
     {
         _game.Build(() => Ground());
-        var car = Car(_game, motorbike ? CarSpec.Motorbike : new CarSpec());
+        var car = Car(_game, motorbike ? CarBlueprint.Motorbike : new CarBlueprint());
         _game.Advance(1f);
         var start = car.transform.position;
         _game.Hold(KeyCode.W);

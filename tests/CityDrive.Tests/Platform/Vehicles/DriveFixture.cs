@@ -13,12 +13,12 @@ internal static class DriveFixture
         return go;
     }
 
-    public static CarController Car(GameHarness game, CarSpec? spec = null, Vector3? at = null, float yaw = 0f)
+    public static CarController Car(GameHarness game, CarBlueprint? spec = null, Vector3? at = null, float yaw = 0f)
     {
         GameObject root = null!;
         game.Build(() =>
         {
-            root = VehicleFactory.Build(spec ?? new CarSpec());
+            root = VehicleFactory.Build(spec ?? new CarBlueprint());
             root.transform.SetPositionAndRotation(at ?? Vector3.Zero, Quaternion.Euler(0, yaw, 0));
         });
         return root.GetComponent<CarController>()!;

@@ -40,7 +40,7 @@ public sealed class MotorbikeTests : IDisposable
 
     private CarController Bike(Vector3 at, bool driven)
     {
-        var bike = Car(_game, CarSpec.Motorbike, at);
+        var bike = Car(_game, CarBlueprint.Motorbike, at);
         var controller = bike.GetComponent<MotorbikeController>()!;
         controller.activeControl = driven;
         controller.controlMode = BikeControlMode.touch;

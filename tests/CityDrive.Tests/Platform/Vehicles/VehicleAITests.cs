@@ -11,7 +11,7 @@ public sealed class VehicleAITests : IDisposable
 
     private CarController Police(Vector3 at, float yaw = 0f)
     {
-        var car = Car(_game, new CarSpec { name = "Police", playerControls = false }, at, yaw);
+        var car = Car(_game, new CarBlueprint { name = "Police", playerControls = false }, at, yaw);
         _game.Build(() => car.gameObject.AddComponent<VehicleAI>());
         return car;
     }

@@ -4,7 +4,7 @@ namespace CityDrive.Platform.Vehicles;
 /// Everything <see cref="VehicleFactory"/> needs to build a drivable vehicle: body, mass, wheels,
 /// drivetrain and handling numbers. The defaults make an ordinary 1.2 t rear-driven saloon.
 /// </summary>
-public sealed record CarSpec
+public sealed record CarBlueprint
 {
     public string name { get; init; } = "Car";
     public float mass { get; init; } = 1200f;
@@ -45,7 +45,7 @@ public sealed record CarSpec
     public bool playerControls { get; init; } = true;
 
     /// <summary>A motorbike: light, short, two wheels, a high-revving engine.</summary>
-    public static CarSpec Motorbike => new()
+    public static CarBlueprint Motorbike => new()
     {
         name = "Motorbike",
         mass = 230f,

@@ -6,13 +6,13 @@ namespace CityDrive.Game.World.City;
 /// the ground from <see cref="landingFrom"/> to <see cref="landingFrom"/> + <see cref="landingLength"/>
 /// metres beyond the lip: that stretch is kept clear.
 /// </summary>
-public readonly record struct RampSpec(Vector3 foot, float yaw, float length, float width, float height, float landingFrom = 0f, float landingLength = 25f)
+public readonly record struct RampBlueprint(Vector3 foot, float yaw, float length, float width, float height, float landingFrom = 0f, float landingLength = 25f)
 {
     /// <summary>The centre of the lip, where a car takes off.</summary>
     public Vector3 lip => foot + Placement.Heading(yaw) * length + new Vector3(0f, height, 0f);
 
     /// <summary>The ground kept clear for landings.</summary>
-    public FlatRect landing => new RampSpec(lip with { Y = 0f } + Placement.Heading(yaw) * landingFrom, yaw, landingLength, width, 0f).footprint;
+    public FlatRect landing => new RampBlueprint(lip with { Y = 0f } + Placement.Heading(yaw) * landingFrom, yaw, landingLength, width, 0f).footprint;
 
     /// <summary>The ground the ramp stands on.</summary>
     public FlatRect footprint
