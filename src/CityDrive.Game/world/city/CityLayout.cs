@@ -47,8 +47,8 @@ public sealed class CityLayout
         ParkPlanner.PlanPromenades(random, props);
         var beach = new FlatRect(-CityPlan.LandHalfSize, CityPlan.ShoreLine, CityPlan.LandHalfSize, CityPlan.Line(0) - CityPlan.CorridorHalfWidth);
         ParkPlanner.PlanBeach(beach, random, props);
-        StreetPlanner.PlanLamps(roads, props);
         var jumpLot = blocks.Single(b => b.kind == BlockKind.JumpLot).area;
+        StreetPlanner.PlanLamps(roads, MissionPlanner.ReverseRoom(jumpLot), props);
         var missions = MissionPlanner.Plan(roads, blocks, random);
         var fields = blocks.Where(b => b.kind == BlockKind.OpenField).Select(b => b.area).ToList();
         var ramps = MissionPlanner.JumpLotRamps(jumpLot, fields.Single(f => f.minZ > jumpLot.maxZ));

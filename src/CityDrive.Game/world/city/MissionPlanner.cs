@@ -21,8 +21,20 @@ internal static class MissionPlanner
     private const float JumpRampWidth = 6f;
     private const float JumpRampHeight = 9f;
     private const float JumpRampLipInset = 3f;
+    private const float ReverseRoomHalfWidth = 3f;
+    private const float ReverseRoomLength = 30f;
 
     public static Placement PlayerSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X, 0f, jumpLot.minZ + 7f), 0f);
+
+    /// <summary>
+    /// The strip a car sweeps reversing straight out of the player's bay, across the road behind the
+    /// lot: nothing solid stands in it.
+    /// </summary>
+    public static FlatRect ReverseRoom(FlatRect jumpLot)
+    {
+        var spawn = PlayerSpawn(jumpLot).position;
+        return new FlatRect(spawn.X - ReverseRoomHalfWidth, spawn.Z - ReverseRoomLength, spawn.X + ReverseRoomHalfWidth, spawn.Z);
+    }
 
     /// <summary>On the driver's side of the parked car, inside its bay, clear of the bay line.</summary>
     public static Placement CharacterSpawn(FlatRect jumpLot) => new(new Vector3(jumpLot.center.X - 2.6f, 0f, jumpLot.minZ + 7f), 0f);

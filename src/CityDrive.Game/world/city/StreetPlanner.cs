@@ -12,15 +12,17 @@ internal static class StreetPlanner
     /// <summary>Half a parked car's length and a margin: no parked car pokes into the run-up lane.</summary>
     private const float RunUpClearance = 4f;
 
-    public static void PlanLamps(List<RoadSegment> roads, List<Prop> props)
+    /// <summary>One lamp a block, on alternate sides, mid-block unless that stands in <paramref name="keepClear"/>.</summary>
+    public static void PlanLamps(List<RoadSegment> roads, FlatRect keepClear, List<Prop> props)
     {
         var k = 0;
         foreach (var road in roads)
         {
             if (road.bridge) continue;
-            // One lamp a block, on alternate sides.
             var side = k++ % 2 == 0 ? 1f : -1f;
-            props.Add(new Prop(PropKind.StreetLamp, new Placement(road.PointAt(road.length * 0.5f, side * LampSide), Placement.YawOf(-side * road.right)), 6f, 0));
+            var at = road.PointAt(road.length * 0.5f, side * LampSide);
+            if (keepClear.Contains(at)) at = road.PointAt(road.length * 0.25f, side * LampSide);
+            props.Add(new Prop(PropKind.StreetLamp, new Placement(at, Placement.YawOf(-side * road.right)), 6f, 0));
         }
     }
 

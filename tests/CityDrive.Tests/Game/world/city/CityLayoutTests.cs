@@ -123,6 +123,20 @@ public sealed class CityLayoutTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
+    public void Reversing_straight_out_of_the_players_bay_meets_nothing_across_the_road_behind(int seed)
+    {
+        var city = CityLayout.Generate(seed);
+        var spawn = city.playerSpawn.position;
+        // What the car's rear sweeps, a car wide and a margin, over the sidewalk and road behind the lot.
+        var behind = new FlatRect(spawn.X - 2f, spawn.Z - 28f, spawn.X + 2f, spawn.Z - 2.5f);
+
+        Assert.DoesNotContain(city.props, p => behind.Contains(p.at.position));
+        Assert.DoesNotContain(city.buildings, b => b.footprint.Overlaps(behind));
+        Assert.DoesNotContain(city.parkingSpots, p => behind.Inset(-1f).Contains(p.position));
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
     public void Every_ramp_stands_on_open_dry_ground_with_a_clear_landing_beyond_its_lip(int seed)
     {
         var city = CityLayout.Generate(seed);
