@@ -46,6 +46,7 @@ public sealed class TrafficSpawner : Behaviour
 
     private readonly List<TrafficCar> _active = [];
     private readonly List<TrafficCar> _pool = [];
+    private readonly List<TrafficCar> _leaving = [];
     private readonly List<RoadLane> _spawnLanes = [];
     private TrafficCar?[] _junctionHolders = [];
     private readonly Collider[] _overlaps = new Collider[4];
@@ -80,6 +81,7 @@ public sealed class TrafficSpawner : Behaviour
         if (dt <= 0f) return;
         RemoveOutOfRange();
         FillUp();
+        HideLeftOver();
         DriveAll(dt);
     }
 
@@ -103,13 +105,28 @@ public sealed class TrafficSpawner : Behaviour
         while (_active.Count > Math.Max(maxVehicles, 0)) Park(Farthest(centre));
     }
 
+    /// <summary>
+    /// Takes a car off the road but leaves it shown until <see cref="HideLeftOver"/>: a car that
+    /// reappears elsewhere in the same step then just moves, instead of losing and rebuilding its
+    /// physics body.
+    /// </summary>
     private void Park(int index)
     {
         var car = _active[index];
         ReleaseJunction(car);
-        car.gameObject.SetActive(false);
         _active.RemoveAt(index);
-        _pool.Add(car);
+        _leaving.Add(car);
+    }
+
+    private void HideLeftOver()
+    {
+        foreach (var car in _leaving)
+        {
+            if (!car) continue;
+            car.gameObject.SetActive(false);
+            _pool.Add(car);
+        }
+        _leaving.Clear();
     }
 
     private int Farthest(Vector3 centre)
@@ -152,18 +169,18 @@ public sealed class TrafficSpawner : Behaviour
     {
         var car = TakeCar();
         if (car is null) return;
-        car.gameObject.SetActive(true);
         car.Place(lane, t, MathF.Min(car.cruiseSpeed, lane.speedLimit) * 0.6f);
         _active.Add(car);
     }
 
     private TrafficCar? TakeCar()
     {
-        while (_pool.Count > 0)
+        // A car that left this step is still shown; a pooled one was hidden.
+        if (TakeLive(_leaving) is { } leaving) return leaving;
+        if (TakeLive(_pool) is { } pooled)
         {
-            var pooled = _pool[^1];
-            _pool.RemoveAt(_pool.Count - 1);
-            if (pooled) return pooled;
+            pooled.gameObject.SetActive(true);
+            return pooled;
         }
         var prefab = vehiclePrefabs[Random.Range(0, vehiclePrefabs.Length)];
         if (prefab is null)
@@ -181,6 +198,17 @@ public sealed class TrafficSpawner : Behaviour
             Object.Destroy(made);
         }
         return car;
+    }
+
+    private static TrafficCar? TakeLive(List<TrafficCar> cars)
+    {
+        while (cars.Count > 0)
+        {
+            var car = cars[^1];
+            cars.RemoveAt(cars.Count - 1);
+            if (car) return car;
+        }
+        return null;
     }
 
     private void DriveAll(float dt)

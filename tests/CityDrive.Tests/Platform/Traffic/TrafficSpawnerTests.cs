@@ -1,3 +1,4 @@
+using CityDrive.Tests.Engine;
 using CityDrive.Platform.Traffic;
 
 namespace CityDrive.Tests.Platform.Traffic;
@@ -109,6 +110,40 @@ public sealed class TrafficSpawnerTests : IDisposable
         _game.Frames(2);
         Assert.Equal(nearest.ToHashSet(), spawner.activeCars.ToHashSet());
         Assert.Equal(3, spawner.vehicleContainer!.GetComponentsInChildren<TrafficCar>().Length);
+    }
+
+    [Fact]
+    public void A_car_that_leaves_and_reappears_in_the_same_step_moves_there_with_its_collider_and_is_never_hidden()
+    {
+        var graph = new RoadGraph();
+        AddGrid(graph, Vector3.Zero, 4);
+        AddGrid(graph, new Vector3(2000f, 0f, 0f), 4);
+        var journal = new List<string>();
+        var (spawner, reference) = Start(graph, count: 1, radius: 200f);
+        spawner.vehiclePrefabs = [new Prefab("BoxCar", () =>
+        {
+            var made = new GameObject("BoxCar");
+            made.AddComponent<Rigidbody>();
+            made.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.4f, 4.4f);
+            made.AddComponent<TrafficCar>().rideHeight = 0.7f;
+            made.AddComponent<MomentRecorder>().journal = journal;
+            return made;
+        })];
+        _game.Frames(2);
+        var car = Assert.Single(spawner.activeCars);
+        var before = car.transform.position;
+        journal.Clear();
+
+        reference.transform.position = new Vector3(2120f, 2f, 120f);
+        Assert.True(_game.AdvanceUntil(() => spawner.activeCount == 1, 5f));
+        _game.Frames(2);
+
+        Assert.Same(car, Assert.Single(spawner.activeCars));
+        Assert.DoesNotContain("r.OnDisable", journal);
+        var now = car.transform.position;
+        Assert.True(now.X > 1500f, $"the car is at {now}");
+        Assert.Contains(Physics.OverlapSphere(now, 0.5f), c => c.gameObject == car.gameObject);
+        Assert.DoesNotContain(Physics.OverlapSphere(before, 3f), c => c.gameObject == car.gameObject);
     }
 
     [Fact]
