@@ -1,3 +1,5 @@
+using CityDrive.Platform.Vehicles;
+
 namespace CityDrive.Platform.Traffic;
 
 /// <summary>
@@ -29,27 +31,15 @@ public static class TrafficCarModel
         car.cruiseSpeed = cruiseSpeed;
         car.length = 4.4f;
 
-        Part(root, "Body", paint, new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.7f, 4.4f), Mesh.Cube);
-        Part(root, "Cabin", Glass, new Vector3(0f, 1.2f, -0.3f), new Vector3(1.6f, 0.55f, 2.2f), Mesh.Cube);
+        ModelPart.Add(root, "Body", Mesh.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.7f, 4.4f), paint);
+        ModelPart.Add(root, "Cabin", Mesh.Cube, new Vector3(0f, 1.2f, -0.3f), new Vector3(1.6f, 0.55f, 2.2f), Glass);
         for (var i = 0; i < 4; i++)
         {
             var x = i % 2 == 0 ? -0.85f : 0.85f;
             var z = i < 2 ? 1.35f : -1.35f;
-            var wheel = Part(root, "Wheel", Tyre, new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.12f, 0.66f), Mesh.Cylinder);
+            var wheel = ModelPart.Add(root, "Wheel", Mesh.Cylinder, new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.12f, 0.66f), Tyre);
             wheel.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
         }
         return root;
-    }
-
-    private static GameObject Part(GameObject root, string name, Material material, Vector3 position, Vector3 scale, Mesh mesh)
-    {
-        var part = new GameObject(name) { layer = root.layer };
-        part.transform.SetParent(root.transform, false);
-        part.transform.localPosition = position;
-        part.transform.localScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        return part;
     }
 }

@@ -154,15 +154,6 @@ public static class VehicleFactory
         return wheel;
     }
 
-    private static GameObject Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)
-    {
-        var part = new GameObject(name) { layer = parent.layer };
-        part.transform.SetParent(parent.transform, false);
-        part.transform.localPosition = localPosition;
-        part.transform.localScale = localScale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = new Material(name, color);
-        return part;
-    }
+    private static GameObject Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color) =>
+        ModelPart.Add(parent, name, mesh, localPosition, localScale, new Material(name, color));
 }
