@@ -123,6 +123,7 @@ public static class GamePlayScene
         layer.transform.SetAsFirstSibling();
         var navigation = new GameObject("HUD Navigation").AddComponent<HudNavigationSystem>();
         navigation.indicatorParent = layer;
+        navigation.gameObject.AddComponent<HudDistanceLabels>().indicators = layer;
         foreach (var cameraObject in playerCameras)
         {
             var provider = cameraObject.AddComponent<HudCameraProvider>();

@@ -135,6 +135,30 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void Pointer_distances_read_in_large_white_bold_text_on_a_dark_plate()
+    {
+        Start();
+        var pointers = Object.FindObjectOfType<HudNavigationSystem>()!.indicatorParent!.transform.children;
+
+        Assert.Equal(Manager.allLevelIndication.Length, pointers.Count);
+        Assert.All(pointers, pointer =>
+        {
+            var label = pointer.GetComponentInChildren<Text>()!;
+            Assert.EndsWith(" m", label.text);
+            Assert.True(label.fontSize >= 26 && label.isBold, $"label {label.fontSize} px, bold {label.isBold}");
+            Assert.Equal(Color.white, label.color);
+            var plate = pointer.GetChild(0).GetComponent<Image>()!;
+            Assert.True(plate.gameObject.activeSelf && plate.color.a > 0.4f && plate.color.r < 0.2f, "no dark plate under the label");
+        });
+
+        // Walking away makes no new plates.
+        _game.Hold(KeyCode.W);
+        _game.Advance(1f);
+        Assert.All(pointers, pointer => Assert.Equal(2, pointer.childCount));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void A_hand_brake_turn_in_the_chosen_car_leaves_skid_marks()
     {
         Start();
