@@ -10,11 +10,7 @@ public sealed class GameplayFlowTests : IDisposable
 {
     private readonly GameHarness _game = new();
 
-    public void Dispose()
-    {
-        Time.timeScale = 1f;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private string[] Events => AnalyticsLog.For(_game.Runtime).EventNames();
 

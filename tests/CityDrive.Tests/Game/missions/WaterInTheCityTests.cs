@@ -9,11 +9,7 @@ public sealed class WaterInTheCityTests : IDisposable
 {
     private readonly GameHarness _game = new();
 
-    public void Dispose()
-    {
-        Time.timeScale = 1f;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(false)]
