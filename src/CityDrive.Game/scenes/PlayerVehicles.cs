@@ -57,12 +57,7 @@ internal sealed class PlayerVehicles
         spawn.transform.localPosition = new Vector3(-side, 0.1f, 0.4f);
         car.AddComponent<driftdetactor>().characterSpawnPoint = spawn;
 
-        var doorArea = new GameObject("Door Area") { tag = GameTags.CharacterDetection, layer = GameLayers.PlayerVehicle };
-        doorArea.transform.SetParent(car.transform, false);
-        var reach = doorArea.AddComponent<BoxCollider>();
-        reach.isTrigger = true;
-        reach.center = new Vector3(0f, 1f, 0f);
-        reach.size = new Vector3(design.size.X + 2.4f, 2f, design.size.Z + 1.2f);
+        DoorArea(car, new GameObject("Door Area") { tag = GameTags.CharacterDetection, layer = GameLayers.PlayerVehicle }, design.size);
         var marker = car.AddComponent<MinimapMarker>();
         marker.color = Color.FromHex("#00E5FF");
         marker.size = 22f;
@@ -97,16 +92,22 @@ internal sealed class PlayerVehicles
             wheel.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
         }
 
-        var doorArea = new GameObject("Parked Car Door Area") { tag = GameTags.StaticCars, isStatic = true };
-        doorArea.transform.SetParent(root.transform, false);
-        var reach = doorArea.AddComponent<BoxCollider>();
-        reach.isTrigger = true;
-        reach.center = new Vector3(0f, 1f, 0f);
-        reach.size = new Vector3(size.X + 2.4f, 2f, size.Z + 1.2f);
+        var doorArea = DoorArea(root, new GameObject("Parked Car Door Area") { tag = GameTags.StaticCars, isStatic = true }, size);
         var parked = doorArea.AddComponent<controllerObject>();
         parked.mainObject = root;
         parked.template = templates[model];
         return root;
+    }
+
+    /// <summary>The trigger around a car where the character's reach shows the door button.</summary>
+    private static GameObject DoorArea(GameObject car, GameObject area, Vector3 carSize)
+    {
+        area.transform.SetParent(car.transform, false);
+        var reach = area.AddComponent<BoxCollider>();
+        reach.isTrigger = true;
+        reach.center = new Vector3(0f, 1f, 0f);
+        reach.size = new Vector3(carSize.X + 2.4f, 2f, carSize.Z + 1.2f);
+        return area;
     }
 
     private static GameObject Static(GameObject part)
