@@ -130,9 +130,7 @@ public sealed class MotorbikeCamera : Behaviour
         if (BikeUI.tachometerNeedle is not { } needle) return;
         var fill = speed / 100f;
         needle.fillAmount = fill;
-        if (fill <= 0.5f) needle.color = SlowColor;
-        else if (fill > 0.5f && fill < 0.8f) needle.color = MidColor;
-        else if (fill > 0.8f) needle.color = FastColor;
+        needle.color = fill <= 0.5f ? SlowColor : fill < 0.8f ? MidColor : FastColor;
     }
 
     private void BoostBar(float speed)
