@@ -10,7 +10,6 @@ namespace CityDrive.Game.Gameplay;
 public partial class gameManager
 {
     private const float CompletedDrag = 5f;
-    private const float RollingDrag = 0.01f;
 
     public void pause() => Pause(_ui_Elements.pausePanel);
 
@@ -66,10 +65,10 @@ public partial class gameManager
         SetVehicleDrag(CompletedDrag);
     }
 
-    /// <summary>The completion panel's continue button: the vehicle may roll again.</summary>
+    /// <summary>The completion panel's continue button: the vehicle may roll again, as freely as when entered.</summary>
     public void doneComplete()
     {
-        SetVehicleDrag(RollingDrag);
+        SetVehicleDrag(DrivingDrag);
         InterstitialStep();
     }
 
