@@ -62,14 +62,22 @@ internal sealed class Lifecycle
 
     public void Deactivate(GameObject root)
     {
-        foreach (var c in root.components)
+        // By index: an OnDisable may add components, or take its object out of this tree.
+        var components = root.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b) continue;
+            if (components[i] is not Behaviour b) continue;
             Disable(b);
             _coroutines.StopAll(b);
         }
-        foreach (var child in root.transform.children)
+        var children = root.transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
             if (child.gameObject.activeSelf) Deactivate(child.gameObject);
+            // A child that left moved the rest down by one: visit the same index again.
+            if (i >= children.Count || !ReferenceEquals(children[i], child)) i--;
+        }
     }
 
     public void Enabled(Behaviour b)

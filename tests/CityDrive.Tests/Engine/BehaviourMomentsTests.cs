@@ -168,6 +168,32 @@ public sealed class BehaviourMomentsTests : IDisposable
         Assert.Contains(_game.Errors, e => e.Contains("bad") && e.Contains("InvalidOperationException"));
     }
 
+    [Fact]
+    public void Hiding_a_parent_whose_child_leaves_it_on_disable_still_silences_the_other_children()
+    {
+        var parent = new GameObject("parent");
+        var leaver = new GameObject("leaver");
+        leaver.transform.SetParent(parent.transform);
+        leaver.AddComponent<LeavesParentOnDisable>();
+        var sibling = Spawn("sibling");
+        sibling.transform.SetParent(parent.transform);
+        _game.Frame();
+
+        parent.SetActive(false);
+        sibling.journal.Clear();
+        _game.Frame();
+
+        Assert.Empty(_game.Errors);
+        Assert.Null(leaver.transform.parent);
+        Assert.False(sibling.isActiveAndEnabled);
+        Assert.DoesNotContain("r.Update", sibling.journal);
+    }
+
+    private sealed class LeavesParentOnDisable : Behaviour
+    {
+        public override void OnDisable() => transform.SetParent(null);
+    }
+
     private sealed class DestroyOnUpdate : Behaviour
     {
         public GameObject? target;
