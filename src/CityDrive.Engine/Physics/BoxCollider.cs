@@ -11,21 +11,13 @@ public sealed class BoxCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     public Vector3 size
     {
         get => _size;
-        set
-        {
-            _size = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _size, value);
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
@@ -33,6 +25,6 @@ public sealed class BoxCollider : Collider
         var full = Vector3.Abs(_size * scale);
         full = Vector3.Max(full, new Vector3(1e-3f));
         var shape = new BoxShape(full.X, full.Y, full.Z);
-        into.Add(JitterMath.Place(shape, offset + Vector3.Transform(_center * scale, rotation), rotation));
+        into.Add(JitterMath.Place(shape, CentreInBody(_center, offset, rotation, scale), rotation));
     }
 }

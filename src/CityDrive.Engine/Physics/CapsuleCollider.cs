@@ -16,41 +16,25 @@ public sealed class CapsuleCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     public float radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     public float height
     {
         get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _height, value);
     }
 
     public int direction
     {
         get => _direction;
-        set
-        {
-            _direction = value is >= 0 and <= 2 ? value : 1;
-            ShapeChanged();
-        }
+        set => SetShape(ref _direction, value is >= 0 and <= 2 ? value : 1);
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
@@ -71,6 +55,6 @@ public sealed class CapsuleCollider : Collider
             _ => Quaternion.Identity,
         };
         var shape = new CapsuleShape(r, cylinder);
-        into.Add(JitterMath.Place(shape, offset + Vector3.Transform(_center * scale, rotation), rotation * axisTurn));
+        into.Add(JitterMath.Place(shape, CentreInBody(_center, offset, rotation, scale), rotation * axisTurn));
     }
 }

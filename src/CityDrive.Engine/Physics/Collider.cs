@@ -65,6 +65,17 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shapes after a setting changed.</summary>
     protected void ShapeChanged() => world?.Reattach(this);
 
+    /// <summary>Stores one shape setting and rebuilds the shapes.</summary>
+    protected void SetShape<T>(ref T setting, T value)
+    {
+        setting = value;
+        ShapeChanged();
+    }
+
+    /// <summary>Where a shape's centre, given in the object's space, sits in the body's frame.</summary>
+    protected static Vector3 CentreInBody(Vector3 center, Vector3 offset, Quaternion rotation, Vector3 scale) =>
+        offset + Vector3.Transform(center * scale, rotation);
+
     internal Rigidbody? FindRigidbody()
     {
         for (var t = transform; t is not null; t = t.parent)

@@ -11,26 +11,18 @@ public sealed class SphereCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     public float radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         var r = MathF.Max(MathF.Abs(_radius) * Largest(Largest(scale.X, scale.Y), scale.Z), 1e-3f);
-        into.Add(JitterMath.Place(new SphereShape(r), offset + Vector3.Transform(_center * scale, rotation), rotation));
+        into.Add(JitterMath.Place(new SphereShape(r), CentreInBody(_center, offset, rotation, scale), rotation));
     }
 }
