@@ -119,11 +119,7 @@ public static class GamePlayScene
     /// </summary>
     private static void Navigation(GameObject canvas, params GameObject[] playerCameras)
     {
-        var layer = UiFactory.Group(canvas, "Navigation Indicators").GetComponent<RectTransform>()!;
-        layer.transform.SetAsFirstSibling();
-        var navigation = new GameObject("HUD Navigation").AddComponent<HudNavigationSystem>();
-        navigation.indicatorParent = layer;
-        navigation.gameObject.AddComponent<HudDistanceLabels>().indicators = layer;
+        var navigation = HudPointers.Build(canvas);
         foreach (var cameraObject in playerCameras)
         {
             var provider = cameraObject.AddComponent<HudCameraProvider>();

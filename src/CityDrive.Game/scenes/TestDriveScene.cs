@@ -262,12 +262,7 @@ public static class TestDriveScene
     /// <summary>A marked place (standing in for a mission start) on the map and on screen: the pond.</summary>
     private static void BuildNavigation(Canvas hud, Camera view)
     {
-        var layer = new GameObject("Indicators").AddComponent<RectTransform>();
-        layer.transform.SetParent(hud.transform, false);
-        layer.transform.SetAsFirstSibling();
-        layer.Stretch();
-        var navigation = new GameObject("HudNavigation").AddComponent<HudNavigationSystem>();
-        navigation.indicatorParent = layer;
+        var navigation = HudPointers.Build(hud.gameObject);
         navigation.playerCamera = view;
         navigation.playerTransform = view.transform;
 
