@@ -8,15 +8,20 @@ namespace CityDrive.Engine;
 /// <item><see cref="Awake"/> once, when its object is first active (for objects built by a scene or
 /// a prefab: after the whole tree is built and wired), then <see cref="OnEnable"/>.</item>
 /// <item><see cref="Start"/> once, before its first <see cref="FixedUpdate"/> or <see cref="Update"/>.</item>
-/// <item>Each frame: zero or more <see cref="FixedUpdate"/> rounds (one per 0.02 s of scaled time, each
-/// followed by the physics step and its trigger and collision callbacks), then <see cref="Update"/>,
-/// delayed calls and coroutines, then <see cref="LateUpdate"/>; destruction and scene loads happen at
-/// the end of the frame.</item>
+/// <item>Each frame: zero or more <see cref="FixedUpdate"/> rounds (one per <see cref="Time.fixedDeltaTime"/>
+/// of scaled time, at most eight a frame; each followed by the physics step with its trigger and
+/// collision callbacks, then the coroutines waiting for a fixed update), then the actions queued for
+/// the main thread, <see cref="Update"/>, delayed calls, coroutines, <see cref="LateUpdate"/> and the
+/// interface's clicks; at the end of the frame the coroutines waiting for it, destruction and scene
+/// loads.</item>
 /// <item><see cref="OnDisable"/> when it is disabled or its object is hidden (which also stops its
 /// coroutines); <see cref="OnDestroy"/> when it is destroyed, if it was ever awake.</item>
+/// <item><see cref="OnApplicationPause"/> on every enabled behaviour of an active object when the app
+/// is paused (the window minimised) and resumed.</item>
 /// </list>
-/// Disabled behaviours get no Update, LateUpdate or FixedUpdate. An exception thrown by a moment is
-/// logged and the frame goes on.
+/// Disabled behaviours get no Update, LateUpdate or FixedUpdate. A behaviour enabled during a moment's
+/// round joins that moment from the next frame. An exception thrown by a moment is logged and the
+/// frame goes on.
 /// </summary>
 public abstract class Behaviour : Component
 {

@@ -5,13 +5,15 @@ namespace CityDrive.Engine;
 /// and stops at 0, which freezes physics, scaled waits and scaled delayed calls; real time
 /// (<see cref="unscaledDeltaTime"/>, <see cref="realtimeSinceStartup"/>) always runs, so pause menus
 /// and their real-time waits keep working. Inside FixedUpdate, <see cref="deltaTime"/> is the fixed
-/// step and <see cref="time"/> the physics time.
+/// step and <see cref="time"/> the physics time. A frame longer than <see cref="maximumDeltaTime"/>
+/// counts as that long in scaled time, and a frame runs at most eight fixed steps, dropping the rest,
+/// so a stall slows the game down instead of making it jump.
 /// </summary>
 public static class Time
 {
     private static TimeState State => Runtime.Current.TimeState;
 
-    /// <summary>The one global game speed: 1 normal, 0 paused.</summary>
+    /// <summary>The one global game speed: 1 normal, 0 paused; a negative or NaN value is logged and ignored.</summary>
     public static float timeScale
     {
         get => State.timeScale;
@@ -22,7 +24,7 @@ public static class Time
 
     public static float unscaledDeltaTime => State.unscaledDeltaTime;
 
-    /// <summary>The physics step, 0.02 s.</summary>
+    /// <summary>The physics step, 0.02 s unless set; values of 0.0001 s or less are ignored.</summary>
     public static float fixedDeltaTime
     {
         get => State.fixedDeltaTime;
@@ -31,7 +33,7 @@ public static class Time
 
     public static float fixedUnscaledDeltaTime => State.fixedDeltaTime;
 
-    /// <summary>The longest scaled frame the loop accepts; a longer frame is slowed down, not skipped.</summary>
+    /// <summary>The longest real frame that scaled time counts (before <see cref="timeScale"/>); a longer one is slowed down, not skipped.</summary>
     public static float maximumDeltaTime => State.maximumDeltaTime;
 
     public static float time => (float)(State.inFixedTimeStep ? State.fixedTime : State.time);
