@@ -161,16 +161,22 @@ public sealed class VehicleDynamics
         }
 
         if (speed > 0.01f) _body.AddForce(-velocity * speed * airDrag);
-        if (grounded > 0) HoldSlide(up, forward, velocity, speed, preset.maximumSlideAngle);
+        if (grounded > 0) HoldSlide(up, forward, velocity, speed, preset, input.steer);
     }
 
-    /// <summary>Past the preset's slide angle the car is turned back towards its path, so it drifts rather than spins.</summary>
-    private void HoldSlide(Vector3 up, Vector3 forward, Vector3 velocity, float speed, float maximumDegrees)
+    /// <summary>
+    /// Past the preset's slide angle the car is turned back towards its path, so it drifts rather than
+    /// spins; with the wheel not turned into the slide the preset's smaller let-go angle applies.
+    /// </summary>
+    private void HoldSlide(Vector3 up, Vector3 forward, Vector3 velocity, float speed, HandlingPreset preset, float steer)
     {
         if (speed < 5f) return;
         var right = Vector3.Cross(up, forward);
         var slide = MathF.Atan2(Vector3.Dot(velocity, right), Vector3.Dot(velocity, forward));
-        var excess = MathF.Abs(slide) - maximumDegrees * Mathf.Deg2Rad;
+        // Steering right while the car travels to the left of its nose (and the other way) holds the slide.
+        var holding = steer * slide < -0.05f;
+        var allowed = holding ? preset.maximumSlideAngle : MathF.Min(preset.letGoSlideAngle, preset.maximumSlideAngle);
+        var excess = MathF.Abs(slide) - allowed * Mathf.Deg2Rad;
         if (excess <= 0f || MathF.Abs(slide) > MathF.PI * 0.75f) return;
         var yawRate = Vector3.Dot(_body.angularVelocity, up);
         var help = 10f * excess * MathF.Sign(slide);

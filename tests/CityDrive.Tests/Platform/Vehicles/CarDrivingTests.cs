@@ -244,4 +244,40 @@ public sealed class CarDrivingTests : IDisposable
         Assert.Equal(1, VehicleHandling.preset);
         Assert.True(again.Logged("Handling preset 7"));
     }
+
+    [Fact]
+    public void In_the_drift_preset_a_hand_brake_slide_held_on_the_wheel_stays_a_drift_and_letting_go_straightens_the_car_and_it_speeds_up_again()
+    {
+        float SlideDegrees(CarController car)
+        {
+            var v = car.body!.velocity;
+            return MathF.Abs(MathF.Atan2(Vector3.Dot(v, car.transform.right), Vector3.Dot(v, car.transform.forward))) * Mathf.Rad2Deg;
+        }
+
+        (float slide, float speedGain) AfterHandbrakeTurn(bool keepSteering)
+        {
+            using var game = new GameHarness();
+            VehicleHandling.SelectPreset(1);
+            game.Build(() => Ground());
+            var car = Car(game);
+            Drive(game, car);
+            game.Hold(KeyCode.W);
+            game.AdvanceUntil(() => car.speed > 80f, 15f);
+            game.Hold(KeyCode.D);
+            game.Hold(KeyCode.Space);
+            game.Advance(0.6f);
+            game.Release(KeyCode.Space);
+            if (!keepSteering) game.Release(KeyCode.D);
+            game.Advance(1f);
+            var speed = car.speed;
+            game.Advance(1.5f);
+            return (SlideDegrees(car), car.speed - speed);
+        }
+
+        var held = AfterHandbrakeTurn(keepSteering: true);
+        Assert.True(held.slide > 20f, $"steered into it the drift ended at {held.slide}°");
+        var letGo = AfterHandbrakeTurn(keepSteering: false);
+        Assert.True(letGo.slide < 5f, $"with the wheel let go the car still slides at {letGo.slide}°");
+        Assert.True(letGo.speedGain > 5f, $"with the wheel let go the car gained only {letGo.speedGain} km/h");
+    }
 }
