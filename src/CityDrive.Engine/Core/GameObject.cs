@@ -17,7 +17,7 @@ public sealed class GameObject : Object
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
-        scene = runtime.Scenes.sceneForNewObjects;
+        scene = runtime.Scenes.activeScene;
         runtime.Registry.Add(this);
     }
 

@@ -16,12 +16,10 @@ internal sealed class SceneLoader
         survivors = new Scene(SurvivorsSceneName, -1);
     }
 
+    /// <summary>The scene new objects join: a scene being built is already the active one.</summary>
     public Scene activeScene { get; private set; }
 
     public Scene survivors { get; }
-
-    /// <summary>The scene new objects join: the one being built, or else the active one.</summary>
-    public Scene sceneForNewObjects => activeScene;
 
     public event Action<Scene>? sceneLoaded;
 
