@@ -5,7 +5,7 @@ using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
 
-namespace CityDrive.Tests.Game.Scenes;
+namespace CityDrive.Tests.Game.scenes;
 
 public sealed class TestDriveSceneTests : IDisposable
 {

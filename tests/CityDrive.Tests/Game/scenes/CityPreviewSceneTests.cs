@@ -1,6 +1,6 @@
 using CityDrive.Game.Scenes;
 
-namespace CityDrive.Tests.Game.World.City;
+namespace CityDrive.Tests.Game.scenes;
 
 public sealed class CityPreviewSceneTests : IDisposable
 {
