@@ -30,10 +30,7 @@ public sealed class GameObject : Object
     internal Runtime runtime { get; }
 
     /// <summary>The scene the object belongs to.</summary>
-    public Scene scene { get; internal set; }
-
-    /// <summary>True when the object is marked to survive scene loads.</summary>
-    internal bool survivesLoads { get; set; }
+    public Scene scene { get; private set; }
 
     public Transform transform { get; }
 
@@ -172,6 +169,13 @@ public sealed class GameObject : Object
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    /// <summary>Moves the object and everything under it into <paramref name="target"/>.</summary>
+    internal void MoveToScene(Scene target)
+    {
+        scene = target;
+        foreach (var child in transform.children) child.gameObject.MoveToScene(target);
+    }
 
     internal override void DestroyNow()
     {

@@ -53,7 +53,8 @@ public class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
-        if (newParent is not null) gameObject.scene = newParent.gameObject.scene;
+        // A tree lives in one scene: the moved part joins its new parent's (left at the root, it stays where it was).
+        if (newParent is not null) gameObject.MoveToScene(newParent.gameObject.scene);
         if (worldPositionStays)
         {
             position = worldPosition;

@@ -63,8 +63,7 @@ internal sealed class SceneLoader
             return;
         }
         var old = activeScene;
-        foreach (var go in old.GetRootGameObjects())
-            if (!go.survivesLoads) go.DestroyNow();
+        foreach (var go in old.GetRootGameObjects()) go.DestroyNow();
         old.isLoaded = false;
         _runtime.Destroyer.RunEndOfFrame();
         _runtime.Registry.Compact();
@@ -79,15 +78,5 @@ internal sealed class SceneLoader
         sceneLoaded?.Invoke(activeScene);
     }
 
-    internal void MoveToSurvivors(GameObject root)
-    {
-        root.survivesLoads = true;
-        SetScene(root, survivors);
-    }
-
-    private static void SetScene(GameObject go, Scene scene)
-    {
-        go.scene = scene;
-        foreach (var child in go.transform.children) SetScene(child.gameObject, scene);
-    }
+    internal void MoveToSurvivors(GameObject root) => root.MoveToScene(survivors);
 }

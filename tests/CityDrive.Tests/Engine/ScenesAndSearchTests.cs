@@ -51,6 +51,31 @@ public sealed class ScenesAndSearchTests : IDisposable
     }
 
     [Fact]
+    public void An_object_placed_under_another_joins_that_scene_with_its_children()
+    {
+        GameObject kept = null!, parked = null!, wheel = null!, lot = null!;
+        _game.Load("First", () =>
+        {
+            kept = new GameObject("kept");
+            Object.DontDestroyOnLoad(kept);
+            parked = new GameObject("parked");
+            wheel = new GameObject("wheel");
+            wheel.transform.SetParent(parked.transform);
+            lot = new GameObject("lot");
+        });
+
+        // The parked car goes with the kept object; the kept object is then left in the scene's lot.
+        parked.transform.SetParent(kept.transform);
+        Assert.Same(kept.scene, wheel.scene);
+        kept.transform.SetParent(lot.transform);
+        kept.transform.SetParent(null);
+        _game.Load("Second", () => { });
+
+        Assert.False(kept.IsAlive());
+        Assert.False(wheel.IsAlive());
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_logs_and_stays()
     {
         _game.Load("Home", () => new GameObject("home"));
