@@ -1,4 +1,5 @@
 using CityDrive.Platform.Character;
+using CityDrive.Tests.Engine.Physics;
 
 namespace CityDrive.Tests.Platform.Character;
 
@@ -34,19 +35,10 @@ public sealed class ThirdPersonCharacterTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private sealed class TriggerLog : Behaviour
-    {
-        public readonly List<string> events = [];
-
-        public override void OnTriggerEnter(Collider other) => events.Add("enter " + other.name);
-
-        public override void OnTriggerExit(Collider other) => events.Add("exit " + other.name);
-    }
-
     [Fact]
     public void Walking_through_a_trigger_raises_enter_and_then_exit_once_on_both_sides()
     {
-        TriggerLog gate = null!;
+        ContactRecorder gate = null!;
         _game.Build(() =>
         {
             var volume = new GameObject("Gate");
@@ -54,9 +46,9 @@ public sealed class ThirdPersonCharacterTests : IDisposable
             var box = volume.AddComponent<BoxCollider>();
             box.size = new Vector3(3f, 2f, 1f);
             box.isTrigger = true;
-            gate = volume.AddComponent<TriggerLog>();
+            gate = volume.AddComponent<ContactRecorder>();
         });
-        var walkerLog = _walker.gameObject.AddComponent<TriggerLog>();
+        var walkerLog = _walker.gameObject.AddComponent<ContactRecorder>();
 
         _game.Hold(KeyCode.W);
         _game.Advance(4f);
@@ -64,8 +56,10 @@ public sealed class ThirdPersonCharacterTests : IDisposable
         _game.Advance(1f);
 
         Assert.True(_walker.transform.position.Z > 7f, $"walked only to {_walker.transform.position}");
-        Assert.Equal(["enter Walker", "exit Walker"], gate.events);
-        Assert.Equal(["enter Gate", "exit Gate"], walkerLog.events);
+        Assert.Equal(["Walker"], gate.enters);
+        Assert.Equal(["Walker"], gate.exits);
+        Assert.Equal(["Gate"], walkerLog.enters);
+        Assert.Equal(["Gate"], walkerLog.exits);
     }
 
     public static TheoryData<float, KeyCode, Vector3> Directions => new()

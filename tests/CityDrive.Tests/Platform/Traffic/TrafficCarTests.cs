@@ -1,4 +1,5 @@
 using CityDrive.Platform.Traffic;
+using CityDrive.Tests.Engine.Physics;
 
 namespace CityDrive.Tests.Platform.Traffic;
 
@@ -73,19 +74,11 @@ public sealed class TrafficCarTests : IDisposable
         var player = PlayerCar(new Vector3(1.75f, 0f, -200f));
         // With braking for obstacles off, the traffic car drives into the standing player car.
         _spawner.obstacleMask = 0;
-        var hits = 0;
-        player.gameObject.AddComponent<ImpactCounter>().hit = () => hits++;
+        var impacts = player.gameObject.AddComponent<ContactRecorder>().impacts;
         _game.Advance(12f);
 
-        Assert.True(hits >= 1);
+        Assert.NotEmpty(impacts);
         Assert.True(player.transform.position.Z > -198f, $"player car at {player.transform.position}");
         Assert.True(player.transform.position.Z > Car.transform.position.Z + 3f, "the traffic car drove through the player car");
-    }
-
-    private sealed class ImpactCounter : Behaviour
-    {
-        public Action? hit;
-
-        public override void OnCollisionEnter(Collision collision) => hit?.Invoke();
     }
 }

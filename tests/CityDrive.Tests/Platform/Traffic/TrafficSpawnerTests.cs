@@ -1,5 +1,5 @@
-using CityDrive.Tests.Engine;
 using CityDrive.Platform.Traffic;
+using CityDrive.Tests.Engine;
 
 namespace CityDrive.Tests.Platform.Traffic;
 

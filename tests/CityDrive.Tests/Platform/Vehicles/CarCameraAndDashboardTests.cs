@@ -9,11 +9,6 @@ public sealed class CarCameraAndDashboardTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private sealed class Reserve : Behaviour, INosReserve
-    {
-        public float amount { get; set; } = 1f;
-    }
-
     private (CarCamera rig, Camera camera) DrivingCamera(CarController car)
     {
         CarCamera rig = null!;
@@ -85,10 +80,10 @@ public sealed class CarCameraAndDashboardTests : IDisposable
         _game.Build(() => Ground());
         var car = Car(_game);
         CarDashboard dash = null!;
-        Reserve reserve = null!;
+        NosReserve reserve = null!;
         _game.Build(() =>
         {
-            reserve = car.gameObject.AddComponent<Reserve>();
+            reserve = car.gameObject.AddComponent<NosReserve>();
             dash = new GameObject("Dashboard").AddComponent<CarDashboard>();
             dash.car = car;
             dash.nosBar = new GameObject("Nos").AddComponent<Image>();

@@ -9,18 +9,6 @@ public sealed class MotorbikeTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private sealed class Charges : IBoostCharges
-    {
-        public int count { get; set; }
-        public int completed;
-
-        public void NosCompleted(MotorbikeCamera rig)
-        {
-            completed++;
-            count--;
-        }
-    }
-
     private (MotorbikeCamera rig, Image bar, Image needle) Rig()
     {
         MotorbikeCamera rig = null!;
@@ -95,7 +83,7 @@ public sealed class MotorbikeTests : IDisposable
         _game.Build(() => Ground());
         var bike = Bike(Vector3.Zero, driven: true);
         var (rig, bar, _) = Rig();
-        var charges = new Charges { count = 1 };
+        var charges = new BoostCharges { count = 1 };
         rig.boostCharges = charges;
         _game.Advance(0.5f);
         rig.BikeShift(true);
