@@ -43,8 +43,7 @@ public sealed class VehicleEngine : Behaviour
         var multiplier = torqueMultiplier;
         torqueMultiplier = 1f;
         if (!isRunning) return 0f;
-        var drag = friction * Mathf.Clamp01(rpm / MathF.Max(maximumRpm, 1f));
-        return TorqueAt(rpm) * Mathf.Clamp01(throttle) * MathF.Max(multiplier, 0f) - drag * (1f - Mathf.Clamp01(throttle));
+        return TorqueAt(rpm) * Mathf.Clamp01(throttle) * MathF.Max(multiplier, 0f) - FrictionTorque() * (1f - Mathf.Clamp01(throttle));
     }
 
     /// <summary>Lets the crank spin up or down freely (clutch open) for one step.</summary>
@@ -55,8 +54,11 @@ public sealed class VehicleEngine : Behaviour
             rpm = MathF.Max(0f, rpm - 3000f * dt);
             return;
         }
-        var net = TorqueAt(rpm) * Mathf.Clamp01(throttle) - friction * Mathf.Clamp01(rpm / MathF.Max(maximumRpm, 1f)) - 0.15f * peakTorque * (1f - Mathf.Clamp01(throttle));
+        var net = TorqueAt(rpm) * Mathf.Clamp01(throttle) - FrictionTorque() - 0.15f * peakTorque * (1f - Mathf.Clamp01(throttle));
         rpm += net / MathF.Max(inertia, 0.01f) * dt * RadiansToRpm;
         rpm = Math.Clamp(rpm, minimumRpm, maximumRpm);
     }
+
+    /// <summary>Friction grows with the revolutions up to <see cref="friction"/> at the limiter.</summary>
+    private float FrictionTorque() => friction * Mathf.Clamp01(rpm / MathF.Max(maximumRpm, 1f));
 }

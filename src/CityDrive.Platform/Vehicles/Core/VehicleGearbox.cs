@@ -21,26 +21,16 @@ public sealed class VehicleGearbox : Behaviour
     public bool isReversing => gear < 0;
 
     /// <summary>The ratio of the gear in use, negative in reverse, 0 in neutral or while shifting.</summary>
-    public float ratio
-    {
-        get
-        {
-            if (isShifting || gear == 0) return 0f;
-            if (gear < 0) return -MathF.Abs(reverseRatio);
-            return gearRatios.Length == 0 ? 1f : gearRatios[Math.Min(gear, gearRatios.Length) - 1];
-        }
-    }
+    public float ratio => isShifting ? 0f : RatioOf(gear);
 
     /// <summary>The ratio of the gear engaged or being engaged, even while shifting (0 in neutral).</summary>
-    public float selectedRatio
+    public float selectedRatio => RatioOf(isShifting ? _nextGear : gear);
+
+    private float RatioOf(int g)
     {
-        get
-        {
-            var g = isShifting ? _nextGear : gear;
-            if (g == 0) return 0f;
-            if (g < 0) return -MathF.Abs(reverseRatio);
-            return gearRatios.Length == 0 ? 1f : gearRatios[Math.Min(g, gearRatios.Length) - 1];
-        }
+        if (g == 0) return 0f;
+        if (g < 0) return -MathF.Abs(reverseRatio);
+        return gearRatios.Length == 0 ? 1f : gearRatios[Math.Min(g, gearRatios.Length) - 1];
     }
 
     private float Ratio(int forwardGear) => gearRatios.Length == 0 ? 1f : MathF.Max(gearRatios[Math.Clamp(forwardGear, 1, gearRatios.Length) - 1], 0.01f);
