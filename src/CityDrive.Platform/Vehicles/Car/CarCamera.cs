@@ -38,8 +38,6 @@ public sealed class CarCamera : Behaviour
     /// <summary>The view sits inside the car (the engine sound switches to the interior one).</summary>
     public bool isFirstPerson => cameraMode == CarCameraMode.FirstPerson;
 
-    public Camera? cameraComponent => _camera;
-
     public float targetFieldOfView => MathF.Min(cameraMode == CarCameraMode.FirstPerson ? firstPersonFieldOfView : thirdPersonFieldOfView, maximumTargetFieldOfView);
 
     public override void Awake() => _camera = GetComponent<Camera>();
