@@ -17,13 +17,25 @@ public sealed class RoadGraph
     private readonly List<Road> _roads = [];
     private readonly List<RoadLane> _lanes = [];
     private bool _dirty = true;
+    private float _laneWidth = 3.5f;
 
     private readonly record struct Road(int from, int to, int lanesEachWay, float speedLimit);
 
     /// <summary>Width of one lane in metres.</summary>
-    public float laneWidth { get; set; } = 3.5f;
+    public float laneWidth
+    {
+        get => _laneWidth;
+        set
+        {
+            _laneWidth = value;
+            _dirty = true;
+        }
+    }
 
     public int nodeCount => _nodes.Count;
+
+    /// <summary>Counts the builds: a new number means new lane objects (even when as many as before).</summary>
+    public int version { get; private set; }
 
     public int roadCount => _roads.Count;
 
@@ -100,6 +112,7 @@ public sealed class RoadGraph
     {
         _lanes.Clear();
         _dirty = false;
+        version++;
         var radius = JunctionRadii();
         // Lanes of road r: forward lanes (from -> to) then backward lanes, innermost first.
         var firstLane = new int[_roads.Count];

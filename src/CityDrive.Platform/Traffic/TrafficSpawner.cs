@@ -51,7 +51,7 @@ public sealed class TrafficSpawner : Behaviour
     private TrafficCar?[] _junctionHolders = [];
     private readonly Collider[] _overlaps = new Collider[4];
     private RoadGraph? _lanesOf;
-    private int _lanesCount = -1;
+    private int _lanesVersion = -1;
     private bool _filled;
 
     /// <summary>Raised on each spawner's first frame with its vehicle container.</summary>
@@ -307,9 +307,9 @@ public sealed class TrafficSpawner : Behaviour
     private void RefreshSpawnLanes()
     {
         var lanes = roads!.lanes;
-        if (ReferenceEquals(_lanesOf, roads) && _lanesCount == lanes.Count) return;
+        if (ReferenceEquals(_lanesOf, roads) && _lanesVersion == roads.version) return;
         _lanesOf = roads;
-        _lanesCount = lanes.Count;
+        _lanesVersion = roads.version;
         _junctionHolders = new TrafficCar?[roads.nodeCount];
         foreach (var car in _active) car.heldJunction = -1;
         _spawnLanes.Clear();

@@ -58,6 +58,19 @@ public sealed class RoadGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_lane_width_set_after_the_lanes_were_built_moves_them()
+    {
+        var graph = new RoadGraph();
+        graph.AddRoad(Vector3.Zero, new Vector3(0f, 0f, 100f), lanesEachWay: 2);
+        float[] Offsets() => graph.lanes.Where(l => !l.isConnector).Select(l => MathF.Abs(l.Evaluate(0.5f).X)).Distinct().Order().ToArray();
+        Assert.Equal([1.75f, 5.25f], Offsets(), (a, b) => MathF.Abs(a - b) < 1e-3f);
+
+        graph.laneWidth = 5f;
+
+        Assert.Equal([2.5f, 7.5f], Offsets(), (a, b) => MathF.Abs(a - b) < 1e-3f);
+    }
+
+    [Fact]
     public void Turn_connectors_are_slower_than_the_road()
     {
         var graph = Plus(1);

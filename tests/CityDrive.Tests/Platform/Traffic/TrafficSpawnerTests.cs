@@ -147,6 +147,26 @@ public sealed class TrafficSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void Cars_that_appear_after_the_roads_were_rebuilt_drive_the_new_lanes()
+    {
+        var graph = new RoadGraph();
+        AddGrid(graph, Vector3.Zero, 3);
+        var (spawner, _) = Start(graph, count: 4, radius: 300f);
+        _game.Frames(2);
+        Assert.Equal(4, spawner.activeCount);
+
+        // Same roads, wider lanes: as many lanes as before, all of them new.
+        graph.laneWidth = 4f;
+        spawner.maxVehicles = 0;
+        _game.Frames(2);
+        spawner.maxVehicles = 4;
+        Assert.True(_game.AdvanceUntil(() => spawner.activeCount == 4, 5f));
+
+        var lanes = graph.lanes.ToHashSet();
+        Assert.All(spawner.activeCars, c => Assert.Contains(c.cursor.lane, lanes));
+    }
+
+    [Fact]
     public void The_container_is_announced_on_the_first_frame_and_hiding_it_freezes_the_traffic()
     {
         GameObject? announced = null;
