@@ -1,4 +1,3 @@
-using CityDrive.Game.World;
 using CityDrive.Platform.Navigation;
 
 namespace CityDrive.Game.Scenes;
@@ -15,7 +14,11 @@ internal static class HudPointers
         layer.transform.SetAsFirstSibling();
         var navigation = new GameObject("HUD Navigation").AddComponent<HudNavigationSystem>();
         navigation.indicatorParent = layer;
-        navigation.gameObject.AddComponent<HudDistanceLabels>().indicators = layer;
+        navigation.labelFontSize = 28;
+        navigation.labelFontStyle = FontStyle.Bold;
+        navigation.labelColor = Color.white;
+        navigation.labelPlateColor = new Color(0f, 0f, 0f, 0.6f);
+        navigation.labelPlateSize = new Vector2(104f, 34f);
         return navigation;
     }
 }

@@ -19,13 +19,21 @@ public sealed class HudNavigationSystem : Behaviour
     /// <summary>Margin kept from the screen's edge, in 0..1 of the screen.</summary>
     public float edgeMargin = 0.04f;
 
+    /// <summary>How the distance under each indicator looks: text on a plate (clear: no plate).</summary>
+    public int labelFontSize = 22;
+    public FontStyle labelFontStyle = FontStyle.Normal;
+    public Color labelColor = new(0.2f, 0.2f, 0.2f);
+    public Color labelPlateColor = Color.clear;
+    public Vector2 labelPlateSize = new(160f, 30f);
+
     private readonly Dictionary<HudNavigationElement, Indicator> _indicators = [];
     private readonly List<HudNavigationElement> _gone = [];
 
-    private sealed class Indicator(RectTransform rect, Image image, Text label)
+    private sealed class Indicator(RectTransform rect, Image image, GameObject plate, Text label)
     {
         public readonly RectTransform rect = rect;
         public readonly Image image = image;
+        public readonly GameObject plate = plate;
         public readonly Text label = label;
         public int shownMetres = -1;
         public int seenFrame;
@@ -96,7 +104,7 @@ public sealed class HudNavigationSystem : Behaviour
         indicator.rect.sizeDelta = new Vector2(element.size, element.size);
         indicator.image.color = element.color;
         indicator.image.sprite = element.icon;
-        indicator.label.gameObject.SetActive(element.showDistance && playerTransform);
+        indicator.plate.SetActive(element.showDistance && playerTransform);
         // The label text changes only every ten metres, so walking does not make a string each frame.
         var shown = (int)(metres / 10f) * 10;
         if (shown == indicator.shownMetres) return;
@@ -112,17 +120,26 @@ public sealed class HudNavigationSystem : Behaviour
         var rect = made.AddComponent<RectTransform>();
         var image = made.AddComponent<Image>();
         image.raycastTarget = false;
+        // The plate carries the label, so hiding it hides both.
+        var plate = new GameObject("Distance Plate");
+        plate.transform.SetParent(made.transform, false);
+        var plateRect = plate.AddComponent<RectTransform>();
+        plateRect.SetAnchors(new Vector2(0.5f, 0f));
+        plateRect.pivot = new Vector2(0.5f, 1f);
+        plateRect.sizeDelta = labelPlateSize;
+        var plateImage = plate.AddComponent<Image>();
+        plateImage.color = labelPlateColor;
+        plateImage.raycastTarget = false;
         var labelObject = new GameObject("Distance");
-        labelObject.transform.SetParent(made.transform, false);
-        var labelRect = labelObject.AddComponent<RectTransform>();
-        labelRect.SetAnchors(new Vector2(0.5f, 0f));
-        labelRect.pivot = new Vector2(0.5f, 1f);
-        labelRect.sizeDelta = new Vector2(160f, 30f);
+        labelObject.transform.SetParent(plate.transform, false);
+        labelObject.AddComponent<RectTransform>().Stretch();
         var label = labelObject.AddComponent<Text>();
-        label.fontSize = 22;
-        label.alignment = TextAnchor.UpperCenter;
+        label.fontSize = labelFontSize;
+        label.fontStyle = labelFontStyle;
+        label.color = labelColor;
+        label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
-        indicator = new Indicator(rect, image, label);
+        indicator = new Indicator(rect, image, plate, label);
         _indicators.Add(element, indicator);
         return indicator;
     }
