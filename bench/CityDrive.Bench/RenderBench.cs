@@ -75,6 +75,7 @@ internal static partial class RenderBench
         }
         runtime.Dispose();
         MeasureCity(folder);
+        MeasureChangingText(folder);
         Raylib.CloseWindow();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
