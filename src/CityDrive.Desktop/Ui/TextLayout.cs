@@ -5,12 +5,16 @@ namespace CityDrive.Desktop.Ui;
 
 /// <summary>
 /// A text broken into lines that fit a width, each kept as null-terminated UTF-8 with its measured
-/// width, so drawing it again costs no allocation. Rebuilt only when the text, size or width changes.
+/// width, so drawing it again costs no allocation. Rebuilt only when the text, size or width changes,
+/// into buffers that are kept and only grow, so a text that changes every frame (a speedometer)
+/// allocates nothing either once its buffers are big enough.
 /// </summary>
 internal sealed unsafe class TextLayout
 {
     private readonly List<byte[]> _lines = new();
     private readonly List<float> _widths = new();
+    private byte[] _scratch = new byte[64];
+    private int _lineCount;
     private string? _text;
     private float _size;
     private float _width;
@@ -18,7 +22,7 @@ internal sealed unsafe class TextLayout
 
     public int lastUsed;
 
-    public int lineCount => _lines.Count;
+    public int lineCount => _lineCount;
 
     public byte[] Line(int i) => _lines[i];
 
@@ -32,49 +36,75 @@ internal sealed unsafe class TextLayout
         _size = size;
         _width = width;
         _bold = bold;
-        _lines.Clear();
+        _lineCount = 0;
         _widths.Clear();
         var font = bold ? fonts.bold : fonts.regular;
         var spacing = fonts.Spacing(size);
-        foreach (var paragraph in text.Split('\n'))
+        var all = text.AsSpan();
+        var paragraphStart = 0;
+        while (true)
         {
-            var line = new StringBuilder();
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(font, candidate, size, spacing) > width)
-                {
-                    AddLine(line.ToString(), font, size, spacing);
-                    line.Clear();
-                    line.Append(word);
-                }
-                else
-                {
-                    line.Clear();
-                    line.Append(candidate);
-                }
-            }
-            AddLine(line.ToString(), font, size, spacing);
+            var newline = all[paragraphStart..].IndexOf('\n');
+            var paragraphEnd = newline < 0 ? all.Length : paragraphStart + newline;
+            WrapParagraph(all, paragraphStart, paragraphEnd, width, font, size, spacing);
+            if (newline < 0) break;
+            paragraphStart = paragraphEnd + 1;
         }
     }
 
-    private void AddLine(string line, Font font, float size, float spacing)
+    /// <summary>
+    /// Greedy wrapping at single spaces: a line grows word by word while it fits; a word that does not
+    /// fit starts the next line, and the space before it is dropped. A line never starts with a space.
+    /// </summary>
+    private void WrapParagraph(ReadOnlySpan<char> text, int start, int end, float width, Font font, float size, float spacing)
     {
-        var bytes = Encode(line);
-        _lines.Add(bytes);
+        int lineStart = start, lineEnd = start, wordStart = start;
+        while (true)
+        {
+            var space = text[wordStart..end].IndexOf(' ');
+            var wordEnd = space < 0 ? end : wordStart + space;
+            if (lineEnd == lineStart)
+            {
+                lineStart = wordStart;
+                lineEnd = wordEnd;
+            }
+            else if (Measure(text[lineStart..wordEnd], font, size, spacing) > width)
+            {
+                AddLine(text[lineStart..lineEnd], font, size, spacing);
+                lineStart = wordStart;
+                lineEnd = wordEnd;
+            }
+            else
+            {
+                lineEnd = wordEnd;
+            }
+            if (space < 0) break;
+            wordStart = wordEnd + 1;
+        }
+        AddLine(text[lineStart..lineEnd], font, size, spacing);
+    }
+
+    private void AddLine(ReadOnlySpan<char> line, Font font, float size, float spacing)
+    {
+        if (_lineCount == _lines.Count) _lines.Add(Array.Empty<byte>());
+        var bytes = _lines[_lineCount];
+        Encode(line, ref bytes);
+        _lines[_lineCount++] = bytes;
         fixed (byte* p = bytes) _widths.Add(Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X);
     }
 
-    private static float Measure(Font font, string text, float size, float spacing)
+    private float Measure(ReadOnlySpan<char> text, Font font, float size, float spacing)
     {
-        var bytes = Encode(text);
-        fixed (byte* p = bytes) return Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
+        Encode(text, ref _scratch);
+        fixed (byte* p = _scratch) return Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
     }
 
-    private static byte[] Encode(string text)
+    /// <summary>Writes the text as null-terminated UTF-8 into <paramref name="buffer"/>, growing it when too small.</summary>
+    private static void Encode(ReadOnlySpan<char> text, ref byte[] buffer)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        return bytes;
+        var needed = Encoding.UTF8.GetByteCount(text) + 1;
+        if (buffer.Length < needed) buffer = new byte[Math.Max(needed, buffer.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(text, buffer);
+        buffer[written] = 0;
     }
 }
