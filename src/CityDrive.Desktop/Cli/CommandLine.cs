@@ -156,8 +156,9 @@ internal static class CommandLine
     {
         key = default;
         var at = text.Split('@');
+        // Exactly one key's name: Enum.TryParse also takes numbers and comma-joined names (as flags).
         if (at.Length != 2 || !Enum.TryParse<KeyCode>(at[0], ignoreCase: true, out var code) || code == KeyCode.None
-            || int.TryParse(at[0], out _))
+            || !string.Equals(code.ToString(), at[0], StringComparison.OrdinalIgnoreCase))
             return false;
         var frames = at[1].Split('-');
         if (frames.Length != (range ? 2 : 1)) return false;

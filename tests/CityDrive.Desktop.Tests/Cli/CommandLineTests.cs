@@ -49,6 +49,9 @@ public sealed class CommandLineTests
     [InlineData("--size", "100x100")]
     [InlineData("--click", "10@3")]
     [InlineData("--key", "Nothing@3")]
+    [InlineData("--key", "12@3")]
+    [InlineData("--key", "A,B@3")] // would read as the flags of both keys: some other key
+    [InlineData("--hold", "Mouse2,F12@1-3")] // no key at all: its index is past the keyboard
     [InlineData("--window", "sideways@3")]
     public void A_bad_value_is_refused_with_a_message_naming_the_option(string option, string value)
     {
