@@ -40,6 +40,7 @@ internal sealed class GameHost : IDisposable
             logFile = true,
         });
         foreach (var (name, value) in settings.raw) LaunchOptions.Set(name, value);
+        Application.urlOpener = LinkOpener.Open;
         _runtime.StageTimer = _times;
         _input = new InputFeeder(settings.clicks, settings.keys);
     }
