@@ -30,6 +30,8 @@ internal sealed unsafe class AudioOutput : IDisposable
         if (!Raylib.IsAudioStreamValid(_stream))
         {
             Debug.LogWarning("The audio stream could not be opened; the game runs silent.");
+            // Dispose skips a silent output, so the device opened above is closed here.
+            Raylib.CloseAudioDevice();
             _ready = false;
             return;
         }
