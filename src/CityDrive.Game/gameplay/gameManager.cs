@@ -1,5 +1,6 @@
 using System.Globalization;
 using CityDrive.Game.Ads;
+using CityDrive.Game.Rewards;
 using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
 
@@ -193,7 +194,7 @@ public partial class gameManager : Behaviour
         // summed frame by frame, so two seconds at 60 fps add up to 9.999998; the small allowance
         // pays the 10 the panel shows.
         var earned = (int)(points + PointsRoundingAllowance);
-        PlayerPrefs.SetInt(SavedKeys.Coins, PlayerPrefs.GetInt(SavedKeys.Coins) + earned);
+        CashManager.AddCoinsToStore(earned);
         AirpointsGet += (int)(airScore + PointsRoundingAllowance);
         AircoinsGet += earned;
         airScore = 0f;
