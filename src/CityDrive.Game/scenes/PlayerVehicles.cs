@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.World.City;
 using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Vehicles;
@@ -126,6 +127,7 @@ internal sealed class PlayerVehicles
         GamePlayScene.PlayerView(cameraObject.AddComponent<Camera>());
         var listener = cameraObject.AddComponent<AudioListener>();
         var rig = cameraObject.AddComponent<MotorbikeCamera>();
+        rig.obstructionMask = (1 << CityLayers.Buildings) | (1 << CityLayers.Ground);
         cameraObject.AddComponent<MinimapCamera>().viewSize = 90f;
         cameraObject.SetActive(false);
 

@@ -67,9 +67,12 @@ public sealed class ThirdPersonCamera : Behaviour
         var focus = target!.position + new Vector3(0f, lookHeight, 0f);
         var back = Quaternion.Euler(0f, _yaw, 0f) * new Vector3(0f, height - lookHeight, -distance);
         var wanted = focus + back;
-        if (obstructionMask != 0 && Physics.Raycast(focus, Vector3.Normalize(back), out var hit, back.Length(), obstructionMask, QueryTriggerInteraction.Ignore))
-            wanted = focus + Vector3.Normalize(back) * MathF.Max(0.5f, hit.distance - 0.2f);
+        RaycastHit hit = default;
+        var blocked = obstructionMask != 0 && Physics.Raycast(focus, Vector3.Normalize(back), out hit, back.Length() + 0.2f, obstructionMask, QueryTriggerInteraction.Ignore);
+        if (blocked) wanted = focus + Vector3.Normalize(back) * MathF.Max(0.5f, hit.distance - 0.2f);
         var position = Vector3.Lerp(transform.position, wanted, Math.Clamp(blend, 0f, 1f));
+        // Pulled in before a wall at once: the smoothing never carries the view into the wall.
+        if (blocked && Vector3.DistanceSquared(position, focus) > Vector3.DistanceSquared(wanted, focus)) position = wanted;
         transform.SetPositionAndRotation(position, Quaternion.LookRotation(focus - position, Vector3.UnitY));
     }
 }

@@ -7,7 +7,9 @@ namespace CityDrive.Platform.Vehicles;
 /// takes the on-screen driving controls. Each time it is enabled it waits 0.2 s of real time and then
 /// follows the first vehicle controller whose activeControl is set. The boost bar drains while
 /// boosting and refills from the game's charges (<see cref="boostCharges"/>; without one, boost is
-/// unlimited).
+/// unlimited). The view is behind the vehicle from its first frame: while the rig waits, it frames
+/// the vehicle being entered; it pulls in before walls (<see cref="obstructionMask"/>) and looks
+/// back while the vehicle reverses.
 /// </summary>
 public sealed class MotorbikeCamera : Behaviour
 {
@@ -28,10 +30,20 @@ public sealed class MotorbikeCamera : Behaviour
     public float lookHeight = 1f;
     /// <summary>How fast the camera closes on its place (per second).</summary>
     public float followSharpness = 6f;
+    /// <summary>Layers the camera never looks through (buildings, ramps): it moves in front of them.</summary>
+    public int obstructionMask;
+    /// <summary>Reversing faster than this (m/s), the camera swings round to look where the vehicle goes.</summary>
+    public float lookBackSpeed = 1.5f;
+    /// <summary>How far the camera keeps off a wall it pulls in before, metres.</summary>
+    public float wallMargin = 0.4f;
 
     private bool isNosFullCompleted;
     private MotorbikeController? _controller;
     private int _view = -1;
+    // The vehicle being entered, framed until the rig takes its target.
+    private Transform? _framing;
+    private float _heading;
+    private bool _placed;
 
     /// <summary>The driven vehicle; setting it follows that vehicle from now on (car spawning does).</summary>
     public Transform? target
@@ -48,7 +60,20 @@ public sealed class MotorbikeCamera : Behaviour
     /// <summary>The boost bar is empty and waits for a refill.</summary>
     internal bool boostLocked => isNosFullCompleted;
 
-    public override void OnEnable() => StartCoroutine(Reinitialise());
+    public override void OnEnable()
+    {
+        _framing = null;
+        foreach (var candidate in Object.FindObjectsOfType<MotorbikeController>())
+        {
+            if (!candidate.activeControl) continue;
+            _framing = candidate.transform;
+            break;
+        }
+        _placed = false;
+        // Placed now, not at the next late update: a rig switched on mid-frame draws this frame too.
+        if (_framing is not null) Chase(_framing);
+        StartCoroutine(Reinitialise());
+    }
 
     private IEnumerator Reinitialise()
     {
@@ -60,6 +85,7 @@ public sealed class MotorbikeCamera : Behaviour
             chosen = candidate.transform;
             break;
         }
+        _framing = null;
         Follow(chosen);
     }
 
@@ -67,6 +93,7 @@ public sealed class MotorbikeCamera : Behaviour
     public void Follow(Transform? vehicle)
     {
         if (_controller is not null && _controller.rig == this) _controller.rig = null;
+        if (vehicle != _target) _placed = false;
         _target = vehicle;
         _controller = vehicle?.GetComponent<MotorbikeController>();
         targetBody = vehicle?.GetComponent<Rigidbody>();
@@ -164,19 +191,50 @@ public sealed class MotorbikeCamera : Behaviour
 
     public override void LateUpdate()
     {
-        var target = _target;
+        var target = _framing is not null && _framing ? _framing : _target;
         if (target is null || !target) return;
         var views = _controller?.bikeSetting.cameraViews ?? [];
-        if (_view >= 0 && _view < views.Length && views[_view] is { } view)
+        if (target == _target && _view >= 0 && _view < views.Length && views[_view] is { } view)
         {
             transform.SetPositionAndRotation(view.position, view.rotation);
             return;
         }
-        var flatForward = Vector3.Normalize(new Vector3(target.forward.X, 0f, target.forward.Z));
-        if (!float.IsFinite(flatForward.X)) flatForward = Vector3.UnitZ;
-        var wanted = target.position - flatForward * distance + Vector3.UnitY * height;
-        var blend = 1f - MathF.Exp(-followSharpness * Time.deltaTime);
-        transform.position = Vector3.Lerp(transform.position, wanted, blend);
-        transform.LookAt(target.position + Vector3.UnitY * lookHeight);
+        Chase(target);
+    }
+
+    /// <summary>
+    /// Behind the vehicle along its heading, which swings round smoothly (and to the front while
+    /// reversing); placed at once the first time it frames a vehicle, never behind a wall.
+    /// </summary>
+    private void Chase(Transform target)
+    {
+        var wanted = WantedHeading(target);
+        var blend = _placed ? 1f - MathF.Exp(-followSharpness * Time.deltaTime) : 1f;
+        _heading = _placed ? _heading + Mathf.DeltaAngle(_heading, wanted) * blend : wanted;
+        var back = Quaternion.Euler(0f, _heading, 0f) * -Vector3.UnitZ;
+        var focus = target.position + Vector3.UnitY * lookHeight;
+        var place = target.position + back * distance + Vector3.UnitY * height;
+        var reach = place - focus;
+        var length = reach.Length();
+        if (obstructionMask != 0 && length > 0.01f
+            && Physics.Raycast(focus, reach / length, out var hit, length + wallMargin, obstructionMask, QueryTriggerInteraction.Ignore))
+            place = focus + reach / length * MathF.Max(0.3f, hit.distance - wallMargin);
+        var position = _placed ? Vector3.Lerp(transform.position, place, blend) : place;
+        // Never let the smoothing carry the camera back behind the wall it was pulled in front of.
+        if (_placed && Vector3.DistanceSquared(position, focus) > Vector3.DistanceSquared(place, focus)) position = place;
+        _placed = true;
+        transform.SetPositionAndRotation(position, Quaternion.LookRotation(focus - position, Vector3.UnitY));
+    }
+
+    /// <summary>Degrees about the vertical axis the camera should look along: the vehicle's heading, or its reverse course.</summary>
+    private float WantedHeading(Transform target)
+    {
+        var forward = target.forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return _heading;
+        var heading = MathF.Atan2(flat.X, flat.Z) * Mathf.Rad2Deg;
+        var body = target == _target ? targetBody : target.GetComponent<Rigidbody>();
+        var reversing = body is not null && Vector3.Dot(body.velocity, Vector3.Normalize(flat)) < -lookBackSpeed;
+        return reversing ? heading + 180f : heading;
     }
 }

@@ -61,4 +61,20 @@ public sealed class ThirdPersonCameraTests : IDisposable
 
         Assert.True(_camera.transform.position.X > 7.7f, $"camera at {_camera.transform.position}");
     }
+
+    [Fact]
+    public void A_wall_that_comes_between_pulls_the_camera_in_on_that_very_frame()
+    {
+        _camera.obstructionMask = 1 << 9;
+        _game.Advance(1f);
+        _game.Build(() =>
+        {
+            var wall = new GameObject("Wall") { isStatic = true, layer = 9 };
+            wall.transform.position = new Vector3(7.5f, 1f, 10f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(0.4f, 10f, 10f);
+        });
+        _game.Frame();
+
+        Assert.True(_camera.transform.position.X > 7.7f, $"camera at {_camera.transform.position}");
+    }
 }
