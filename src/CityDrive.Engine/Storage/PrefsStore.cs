@@ -6,27 +6,40 @@ namespace CityDrive.Engine;
 
 /// <summary>
 /// The settings store behind <see cref="PlayerPrefs"/>: one JSON file, rewritten on every change by
-/// writing a temporary file, flushing it to the disk and renaming it over the old one, so a crash at
-/// any instant leaves either the old or the new store.
+/// writing a new temporary file, flushing it to the disk, renaming it over the old one and flushing
+/// the folder, so a crash or a power cut at any instant leaves either the old or the new store.
+/// A file that is not JSON is moved aside; a bad entry costs only that entry (a copy of the file is
+/// kept aside); a file that cannot be read is left alone and this run saves nothing.
 /// </summary>
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
 
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Clock _clock;
+    private readonly StoreFiles _files;
     private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new();
 
     public PrefsStore(string path, Clock clock)
+        : this(path, clock, StoreFiles.Disk)
+    {
+    }
+
+    internal PrefsStore(string path, Clock clock, StoreFiles files)
     {
         _path = path;
         _clock = clock;
+        _files = files;
         Load();
     }
 
     public string path => _path;
 
+    /// <summary>Why nothing is saved this run (the file could not be read), or null while saving works.</summary>
+    public string? cannotSave { get; private set; }
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v.kind == PrefKind.Int ? (int)v.integer : defaultValue;
 
@@ -75,24 +88,32 @@ public sealed class PrefsStore
         Save();
     }
 
-    /// <summary>Writes the store now; every change already does.</summary>
+    /// <summary>Writes the store now; every change already does. Never throws: a failure is logged.</summary>
     public void Save()
     {
-        var temp = _path + ".tmp";
+        if (cannotSave is not null) return;
+        var folder = Path.GetDirectoryName(_path)!;
+        // A new name each time, created exclusively: nothing planted under a known name is followed.
+        var temp = $"{_path}.{Guid.NewGuid():N}.tmp";
+        var created = false;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            Directory.CreateDirectory(folder);
             var bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            using (var stream = _files.CreateNew(temp))
             {
+                created = true;
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                _files.FlushToDisk(stream);
             }
-            File.Move(temp, _path, overwrite: true);
+            _files.Replace(temp, _path);
+            created = false;
+            _files.FlushFolder(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Debug.LogError($"Settings could not be written to '{_path}': {e.Message}");
+            if (created) TryDelete(temp);
         }
     }
 
@@ -125,47 +146,122 @@ public sealed class PrefsStore
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        RemoveLeftoverTemporaryFiles();
+        byte[]? bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-            foreach (var entry in doc.RootElement.EnumerateObject())
-                _values[entry.Name] = ReadValue(entry.Value);
+            bytes = _files.Read(_path);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not a broken store: the progress may be fine, so it stays where it is, untouched.
+            cannotSave = e.Message;
+            Debug.LogError($"Settings file '{_path}' cannot be read ({e.Message}); it is left as it is, the game starts from defaults and saves nothing this run.");
+            return;
+        }
+        if (bytes is null) return;
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
+        var bad = new List<string>();
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                if (TryReadValue(entry.Value, out var value)) _values[entry.Name] = value;
+                else bad.Add(entry.Name);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or DecoderFallbackException)
         {
             _values.Clear();
             MoveAside(e.Message);
+            return;
         }
+        if (bad.Count > 0) KeepCopyAside(bad);
     }
 
-    private static PrefValue ReadValue(JsonElement element)
+    /// <summary>Reads one entry; false for an unknown type, a wrong value or a number the game cannot hold.</summary>
+    private static bool TryReadValue(JsonElement element, out PrefValue value)
     {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object) return false;
+        var count = 0;
         foreach (var p in element.EnumerateObject())
         {
-            return p.Name switch
+            if (++count > 1) return false;
+            switch (p.Name)
             {
-                "int" => new PrefValue(PrefKind.Int, p.Value.GetInt32(), 0, null),
-                "float" => new PrefValue(PrefKind.Float, 0, p.Value.GetDouble(), null),
-                "string" => new PrefValue(PrefKind.String, 0, 0, p.Value.GetString() ?? string.Empty),
-                _ => throw new FormatException($"unknown value type '{p.Name}'"),
-            };
+                case "int" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i):
+                    value = PrefValue.Of(i);
+                    break;
+                case "float" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetDouble(out var d) && float.IsFinite((float)d):
+                    value = new PrefValue(PrefKind.Float, 0, d, null);
+                    break;
+                case "string" when p.Value.ValueKind == JsonValueKind.String:
+                    value = PrefValue.Of(p.Value.GetString()!);
+                    break;
+                default:
+                    return false;
+            }
         }
-        throw new FormatException("a setting without a value");
+        return count == 1;
     }
+
+    private string AsidePath() =>
+        $"{_path}.broken-{_clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
 
     private void MoveAside(string reason)
     {
-        var stamp = _clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{_path}.broken-{stamp}";
+        var aside = AsidePath();
         try
         {
-            File.Move(_path, aside, overwrite: true);
+            _files.Move(_path, aside);
             Debug.LogError($"Settings file '{_path}' is unreadable ({reason}); kept as '{aside}', starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Settings file '{_path}' is unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults.");
+        }
+    }
+
+    private void KeepCopyAside(List<string> badKeys)
+    {
+        var keys = LogText.Escape(string.Join(", ", badKeys));
+        var aside = AsidePath();
+        try
+        {
+            _files.Copy(_path, aside);
+            Debug.LogError($"Settings file '{_path}' has bad entries ({keys}); they read as defaults, the rest is loaded, the original is kept as '{aside}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Settings file '{_path}' has bad entries ({keys}); they read as defaults, the rest is loaded; no copy could be kept ({e.Message}).");
+        }
+    }
+
+    /// <summary>Temporary files a killed game left behind; they never hold the store of record.</summary>
+    private void RemoveLeftoverTemporaryFiles()
+    {
+        try
+        {
+            foreach (var file in _files.Find(Path.GetDirectoryName(_path)!, Path.GetFileName(_path) + ".*.tmp")) TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Left-over temporary settings files could not be listed: {e.Message}");
+        }
+    }
+
+    private void TryDelete(string file)
+    {
+        try
+        {
+            _files.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Temporary settings file '{file}' could not be removed: {e.Message}");
         }
     }
 }
