@@ -15,14 +15,19 @@ public sealed class LogSink : IDisposable
 
     public LogSink(bool echoToConsole) => _echoToConsole = echoToConsole;
 
-    /// <summary>Starts appending to a log file; a file that cannot be opened leaves logging to the console.</summary>
+    /// <summary>
+    /// Starts a fresh log file at <paramref name="path"/>, keeping the previous run's log as
+    /// <c>PATH.1</c>. The file is created new, so a link left at the path is moved aside with the
+    /// old log, never followed. A file that cannot be made leaves logging to the console.
+    /// </summary>
     public void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            lock (_gate) _file = new StreamWriter(stream) { AutoFlush = true };
+            // A rename moves a link itself, not what it points at.
+            if (File.Exists(path) || new FileInfo(path).LinkTarget is not null) File.Move(path, path + ".1", overwrite: true);
+            WriteTo(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -30,20 +35,76 @@ public sealed class LogSink : IDisposable
         }
     }
 
-    public void Write(LogEntry entry)
+    /// <summary>Sends the lines to <paramref name="stream"/> from now on (the log file; tests pass a failing one).</summary>
+    internal void WriteTo(Stream stream)
     {
-        var line = entry.ToString();
         lock (_gate)
         {
-            if (_recent.Count == KeptLines) _recent.Dequeue();
-            _recent.Enqueue(entry);
-            _file?.WriteLine(line);
+            _file?.Dispose();
+            _file = new StreamWriter(stream) { AutoFlush = true };
         }
+    }
+
+    /// <summary>Records one line. Never throws: a file that stops taking lines (a full disk) is dropped with one warning.</summary>
+    public void Write(LogEntry entry)
+    {
+        string? lost = null;
+        lock (_gate)
+        {
+            Keep(entry);
+            if (_file is not null)
+            {
+                try
+                {
+                    _file.WriteLine(entry.ToString());
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    lost = e.Message;
+                    DropFile();
+                }
+            }
+        }
+        Echo(entry);
+        if (lost is null) return;
+        var warning = new LogEntry(LogLevel.Warning, $"The log file stopped taking lines ({lost}); logging to the console only.");
+        lock (_gate) Keep(warning);
+        Echo(warning);
+    }
+
+    private void Keep(LogEntry entry)
+    {
+        if (_recent.Count == KeptLines) _recent.Dequeue();
+        _recent.Enqueue(entry);
+    }
+
+    private void DropFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // What the full disk did not take is lost; the file is closed all the same.
+        }
+        _file = null;
+    }
+
+    private void Echo(LogEntry entry)
+    {
         if (!_echoToConsole) return;
+        try
+        {
 #pragma warning disable RS0030 // The log sink is the one place that writes to the console.
-        if (entry.level == LogLevel.Error) Console.Error.WriteLine(line);
-        else Console.WriteLine(line);
+            if (entry.level == LogLevel.Error) Console.Error.WriteLine(entry.ToString());
+            else Console.WriteLine(entry.ToString());
 #pragma warning restore RS0030
+        }
+        catch (IOException)
+        {
+            // A closed or full console must not stop the game.
+        }
     }
 
     /// <summary>The most recent lines, oldest first.</summary>
@@ -59,10 +120,6 @@ public sealed class LogSink : IDisposable
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (_gate) DropFile();
     }
 }
