@@ -148,6 +148,8 @@ public partial class gameManager : Behaviour
         }
         if (!_CarController.IsAlive()) return;
         ScoreAirTime(_CarController!.isGrounded, _CarController.speed, Time.deltaTime);
+        // On foot there is no jump to show, whatever the left car's wheels touch; a landing still pays.
+        if (walkerObject.IsAlive() && walkerObject!.activeSelf) SceneSwitch.Set(_ui_Elements.airObj, false);
     }
 
     /// <summary>

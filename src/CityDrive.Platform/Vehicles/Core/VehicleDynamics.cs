@@ -232,16 +232,20 @@ public sealed class VehicleDynamics
     {
         var wheelOmega = 0f;
         var count = 0;
+        var grounded = false;
         foreach (var axle in _axles)
         {
             if (!axle.isPowered) continue;
+            grounded |= axle.isGrounded;
             if (axle.leftWheel is { } l) { wheelOmega += l.angularVelocity; count++; }
             if (axle.rightWheel is { } r) { wheelOmega += r.angularVelocity; count++; }
         }
         if (count > 0) wheelOmega /= count;
         var final = _differential.finalDriveRatio;
         // The automatic box shifts on the speed of its output shaft, so a free-revving engine cannot make it hunt.
-        _gearbox.Step(MathF.Abs(wheelOmega * _gearbox.selectedRatio * final) * RadiansToRpm, dt);
+        _gearbox.Step(MathF.Abs(wheelOmega * _gearbox.selectedRatio * final) * RadiansToRpm, drive, grounded, dt);
+        // Reverse runs out of pull as it nears its limit.
+        if (_gearbox.isReversing) drive *= Mathf.Clamp01((_gearbox.maximumReverseSpeed / 3.6f + forwardSpeed) / 2f);
         var ratio = _gearbox.ratio * final;
         var wheelRpm = MathF.Abs(wheelOmega * ratio) * RadiansToRpm;
         var idle = _engine.minimumRpm;

@@ -1,6 +1,11 @@
 namespace CityDrive.Platform.Vehicles;
 
-/// <summary>An automatic gearbox: forward ratios, a reverse, and shift points in engine revolutions.</summary>
+/// <summary>
+/// An automatic gearbox: forward ratios, a reverse, and shift points in engine revolutions. Like a
+/// road car's box it shifts up early on a light throttle and late on a full one, kicks down when the
+/// throttle goes to the floor, keeps a gear at least <see cref="minimumGearTime"/> unless the engine
+/// is at either end of its range, and holds its gear while the driven wheels are off the ground.
+/// </summary>
 public sealed class VehicleGearbox : Behaviour
 {
     public float[] gearRatios = { 3.4f, 2.2f, 1.6f, 1.25f, 1.0f, 0.82f };
@@ -9,9 +14,18 @@ public sealed class VehicleGearbox : Behaviour
     public float shiftDownRpm = 2800f;
     /// <summary>Seconds with the drive cut while a gear changes.</summary>
     public float shiftTime = 0.2f;
+    /// <summary>Seconds a gear is kept before a shift the engine's revolutions do not force.</summary>
+    public float minimumGearTime = 1f;
+    /// <summary>The fastest the car drives backwards, km/h.</summary>
+    public float maximumReverseSpeed = 30f;
+
+    // After an up-shift the revolutions must stay this far above the down-shift point, or the box would hunt.
+    private const float UpShiftMargin = 1.1f;
+    private const float KickDownRoom = 0.8f;
 
     private float _shiftLeft;
     private int _nextGear;
+    private float _inGear;
 
     /// <summary>-1 reverse, 0 neutral, 1 and up the forward gears.</summary>
     public int gear { get; internal set; } = 1;
@@ -45,8 +59,18 @@ public sealed class VehicleGearbox : Behaviour
         _shiftLeft = MathF.Max(shiftTime, 0.0001f);
     }
 
-    /// <summary>Finishes a shift in progress and picks the next gear from the revolutions the wheels give in this gear.</summary>
-    internal void Step(float engineRpm, float dt)
+    /// <summary>The revolutions to shift up at with this much throttle (0..1).</summary>
+    public float UpShiftRpm(float throttle)
+    {
+        var early = shiftDownRpm + (shiftUpRpm - shiftDownRpm) * 0.25f;
+        return Mathf.Lerp(early, shiftUpRpm, Mathf.Clamp01(throttle));
+    }
+
+    /// <summary>
+    /// Finishes a shift in progress and picks the next gear from the revolutions the wheels give in
+    /// this gear, the throttle (0..1) and whether a driven wheel touches the ground.
+    /// </summary>
+    internal void Step(float engineRpm, float throttle, bool grounded, float dt)
     {
         if (isShifting)
         {
@@ -55,11 +79,24 @@ public sealed class VehicleGearbox : Behaviour
             {
                 _shiftLeft = 0f;
                 gear = _nextGear;
+                _inGear = 0f;
             }
             return;
         }
-        if (gear <= 0) return;
-        if (engineRpm > shiftUpRpm && gear < gearRatios.Length) Select(gear + 1);
-        else if (engineRpm < shiftDownRpm && gear > 1 && engineRpm * Ratio(gear - 1) / Ratio(gear) < shiftUpRpm) Select(gear - 1);
+        _inGear += dt;
+        if (gear <= 0 || !grounded) return;
+        var settled = _inGear >= minimumGearTime;
+        var up = UpShiftRpm(throttle);
+        if (gear < gearRatios.Length && engineRpm * Ratio(gear + 1) / Ratio(gear) >= shiftDownRpm * UpShiftMargin
+            && (engineRpm > shiftUpRpm || (settled && engineRpm > up)))
+        {
+            Select(gear + 1);
+            return;
+        }
+        if (gear <= 1) return;
+        var lower = engineRpm * Ratio(gear - 1) / Ratio(gear);
+        var lugging = engineRpm < shiftDownRpm && lower < up;
+        var kickDown = settled && throttle > 0.9f && lower < shiftUpRpm * KickDownRoom;
+        if (lugging || kickDown) Select(gear - 1);
     }
 }
