@@ -101,6 +101,7 @@ public partial class gameManager : Behaviour
         PlayerPrefs.SetInt(SavedKeys.DriftMode, 0);
         VehicleHandling.SelectPreset(0);
         SceneSwitch.Set(_ui_Elements.driftBtn, false);
+        checkNos();
         characterControllerActiveStart();
         GameEvents.Log("Gameplay_Started");
         if (Object.FindObjectOfType<Handler>() is { } ads)

@@ -67,6 +67,7 @@ public static class GamePlayScene
         new GameObject("SkidMarks").AddComponent<SkidMarks>().groundOffset = 0.06f;
 
         var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
+        NosInterface.Build(manager, drivingCamera, drivingControls);
         Navigation(ui, walkerCamera, drivingCamera);
         var map = Minimap(ui);
         manager.minimap = map.GetComponent<MinimapRenderer>();

@@ -51,6 +51,7 @@ internal sealed class PlayerVehicles
         car.AddComponent<waterEffect>()._CarController = car.GetComponent<MotorbikeController>();
         // Heard through the driving camera's listener; shown only while the vehicle is driven.
         EngineSoundBridge.Attach(car);
+        if (!entry.isMotorbike) car.AddComponent<VehicleNos>();
 
         var side = design.size.X * 0.5f + 1.1f;
         var spawn = new GameObject("Character Spawn Point");

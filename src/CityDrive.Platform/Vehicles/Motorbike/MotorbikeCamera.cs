@@ -7,7 +7,8 @@ namespace CityDrive.Platform.Vehicles;
 /// takes the on-screen driving controls. Each time it is enabled it waits 0.2 s of real time and then
 /// follows the first vehicle controller whose activeControl is set. The boost bar drains while
 /// boosting and refills from the game's charges (<see cref="boostCharges"/>; without one, boost is
-/// unlimited). The view is behind the vehicle from its first frame: while the rig waits, it frames
+/// unlimited); a vehicle with a NOS reserve of its own (a car) shows that reserve on the bar instead.
+/// The view is behind the vehicle from its first frame: while the rig waits, it frames
 /// the vehicle being entered; it pulls in before walls (<see cref="obstructionMask"/>) and looks
 /// back while the vehicle reverses.
 /// </summary>
@@ -39,6 +40,7 @@ public sealed class MotorbikeCamera : Behaviour
 
     private bool isNosFullCompleted;
     private MotorbikeController? _controller;
+    private INosReserve? _ownReserve;
     private int _view = -1;
     // The vehicle being entered, framed until the rig takes its target.
     private Transform? _framing;
@@ -97,6 +99,7 @@ public sealed class MotorbikeCamera : Behaviour
         _target = vehicle;
         _controller = vehicle?.GetComponent<MotorbikeController>();
         targetBody = vehicle?.GetComponent<Rigidbody>();
+        _ownReserve = vehicle?.GetComponent<INosReserve>();
         if (_controller is not null) _controller.rig = this;
         _view = -1;
     }
@@ -165,6 +168,11 @@ public sealed class MotorbikeCamera : Behaviour
         var bar = BikeUI.barShiftGUI;
         var controller = _controller;
         if (bar is null || controller is null) return;
+        if (_ownReserve is not null)
+        {
+            bar.fillAmount = _ownReserve.amount;
+            return;
+        }
         var charges = boostCharges?.count ?? 1;
         if (controller.boostFlag && !isNosFullCompleted)
         {

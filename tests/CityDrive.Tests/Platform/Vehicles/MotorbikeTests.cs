@@ -116,6 +116,29 @@ public sealed class MotorbikeTests : IDisposable
         Assert.True(bike.GetComponent<MotorbikeController>()!.boostFlag);
     }
 
+    [Fact]
+    public void A_car_with_its_own_nos_reserve_shows_it_on_the_boost_bar_and_spends_no_charge()
+    {
+        _game.Build(() => Ground());
+        var car = Car(_game, new CarBlueprint(), Vector3.Zero);
+        var controller = car.GetComponent<MotorbikeController>()!;
+        (controller.activeControl, controller.controlMode) = (true, BikeControlMode.touch);
+        var reserve = car.gameObject.AddComponent<NosReserve>();
+        reserve.amount = 0.4f;
+        var (rig, bar, _) = Rig();
+        var charges = new BoostCharges { count = 3 };
+        rig.boostCharges = charges;
+        _game.Advance(0.5f);
+
+        rig.BikeAccelForward(1f);
+        Assert.True(_game.AdvanceUntil(() => car.speed > 10f, 5f));
+        rig.BikeShift(true);
+        _game.Frames(150);
+
+        Assert.Equal(0.4f, bar.fillAmount);
+        Assert.Equal((3, 0), (charges.count, charges.completed));
+    }
+
     [Theory]
     [InlineData(20f, 0.2f, 1f, 235f / 255f)]
     [InlineData(65f, 0.65f, 0f, 1f)]
