@@ -32,9 +32,10 @@ public static class NosInterface
 
         var anchor = new Vector2(1f, 0f);
         var counter = UiFactory.Panel(drivingControls, "NOS Counter", anchor, new Vector2(-60f, 200f), new Vector2(300f, 90f), new Color(0f, 0f, 0f, 0.55f));
-        UiFactory.Label(counter, "NOS Caption", "NOS  [Shift]", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(200f, 80f), 34, Nos, TextAnchor.MiddleLeft);
+        // The count comes first: the manager writes the counter's first text.
         UiFactory.Label(counter, "NOS Count", StartingRefills.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 80f), 56, Color.white, TextAnchor.MiddleRight);
+        UiFactory.Label(counter, "NOS Caption", "NOS  [Shift]", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(200f, 80f), 34, Nos, TextAnchor.MiddleLeft);
         nos.nosCounter = counter;
         nos.nosReward = UiFactory.Button(drivingControls, "NOS Refill Button", "NOS +2 (advert)", anchor, new Vector2(-60f, 200f),
             new Vector2(300f, 90f), Reward, manager.rewardVideoOnNos).gameObject;
