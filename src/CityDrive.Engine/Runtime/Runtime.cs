@@ -11,6 +11,7 @@ public sealed class Runtime : IDisposable
 
     private readonly List<IFixedStepSystem> _fixedSystems = new();
     private readonly List<IFrameSystem> _frameSystems = new();
+    private readonly List<IDisposable> _owned = new();
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -82,6 +83,12 @@ public sealed class Runtime : IDisposable
     public void AddFrameSystem(IFrameSystem system) => _frameSystems.Add(system);
 
     public void RemoveFrameSystem(IFrameSystem system) => _frameSystems.Remove(system);
+
+    /// <summary>Closes <paramref name="owned"/> with this runtime (files a service keeps open).</summary>
+    public void Own(IDisposable owned)
+    {
+        lock (_owned) _owned.Add(owned);
+    }
 
     /// <summary>
     /// Runs one frame that took <paramref name="unscaledDelta"/> seconds of real time: fixed steps
@@ -174,6 +181,13 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        IDisposable[] owned;
+        lock (_owned)
+        {
+            owned = _owned.ToArray();
+            _owned.Clear();
+        }
+        foreach (var o in owned) o.Dispose();
         Log.Dispose();
         if (ReferenceEquals(_current, this)) _current = null;
         if (ReferenceEquals(_threadCurrent, this)) _threadCurrent = null;
