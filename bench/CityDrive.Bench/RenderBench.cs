@@ -109,7 +109,7 @@ internal static partial class RenderBench
             camera.transform.LookAt(spawn.position + spawn.forward * 30f);
             var c = camera.AddComponent<Camera>();
             c.farClipPlane = 1000f;
-            c.layerCullDistances[CityLayers.Props] = 200f;
+            CityLayers.CullProps(c);
             var sun = new GameObject("Sun");
             sun.transform.rotation = Quaternion.Euler(50, 30, 0);
             sun.AddComponent<Light>();

@@ -14,6 +14,7 @@ internal static class CommandLine
           --scene NAME        start in another scene (development)
           --seed N            seed of the game's randomness
           --car N             start with car N of the list (development)
+          --memory-mb N       act as a machine with N MB of memory (detail tier trials)
           --frames N          run N frames, then exit
           --screenshot FILE   with --frames: write the last frame as a PNG
           --click X,Y@F       press the pointer at window point X,Y on frame F (tests; repeatable)
@@ -27,7 +28,7 @@ internal static class CommandLine
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
-        "size", "data-dir", "ads", "scene", "seed", "car", "frames", "screenshot", "click", "key", "hold", "window",
+        "size", "data-dir", "ads", "scene", "seed", "car", "memory-mb", "frames", "screenshot", "click", "key", "hold", "window",
     };
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopSettings settings, out string error)
@@ -85,6 +86,12 @@ internal static class CommandLine
         }
         if (raw.TryGetValue("car", out var car) && !int.TryParse(car, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
             return Fail($"--car wants a whole number, not '{car}'.", out error);
+        if (raw.TryGetValue("memory-mb", out var memory))
+        {
+            if (!int.TryParse(memory, NumberStyles.None, CultureInfo.InvariantCulture, out var mb) || mb is < 256 or > 16_777_216)
+                return Fail($"--memory-mb wants a whole number of MB from 256 up, not '{memory}'.", out error);
+            s = s with { memoryMb = mb };
+        }
         if (raw.TryGetValue("frames", out var frames))
         {
             if (!int.TryParse(frames, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1) return Fail($"--frames wants a count of at least 1, not '{frames}'.", out error);

@@ -10,6 +10,9 @@ internal sealed record DesktopSettings
     public string? scene { get; init; }
     public int? seed { get; init; }
 
+    /// <summary>The memory size every reader of the machine's memory sees instead of the real one.</summary>
+    public int? memoryMb { get; init; }
+
     /// <summary>Run this many frames, then exit (with <see cref="screenshot"/>, write the last one first).</summary>
     public int? frames { get; init; }
 

@@ -40,6 +40,7 @@ internal sealed class GameHost : IDisposable
             logFile = true,
         });
         foreach (var (name, value) in settings.raw) LaunchOptions.Set(name, value);
+        if (settings.memoryMb is { } memory) SystemInfo.systemMemorySize = memory;
         Application.urlOpener = LinkOpener.Open;
         _runtime.StageTimer = _times;
         _input = new InputFeeder(settings.clicks, settings.keys);

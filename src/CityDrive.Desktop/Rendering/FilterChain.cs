@@ -94,6 +94,7 @@ internal sealed class FilterChain : IDisposable
                 return _levels;
             case PostEffect p:
                 _post.Set("grade", new Vector4(p.brightness, p.contrast, p.saturation, Math.Clamp(p.vignette, 0f, 1f)));
+                _post.Set("glow", new Vector4(Math.Clamp(p.bloom, 0f, 1f), p.toneMapping ? 1f : 0f, 1f / _width, 1f / _height));
                 return _post;
             default:
                 // A filter type this renderer does not know passes the picture through unchanged.

@@ -144,10 +144,34 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec4 grade;
+        uniform vec4 glow;
         out vec4 finalColor;
+        vec3 bright(vec2 at)
+        {
+            vec3 s = texture(texture0, at).rgb;
+            return max(s - vec3(0.72), vec3(0.0));
+        }
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb * grade.x;
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            if (glow.x > 0.0)
+            {
+                // Two rings of eight taps: a cheap, soft spread of the bright parts.
+                vec3 sum = vec3(0.0);
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = float(i) * 0.785398 + 0.39;
+                    vec2 dir = vec2(cos(a), sin(a)) * glow.zw;
+                    sum += bright(fragTexCoord + dir * 4.0) + 0.6 * bright(fragTexCoord + dir * 10.0);
+                }
+                c += sum * (glow.x / 6.4);
+            }
+            if (glow.y > 0.5)
+            {
+                vec3 x = c * 1.1;
+                c = clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+            }
+            c *= grade.x;
             c = (c - 0.5) * grade.y + 0.5;
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(luma), c, grade.z);

@@ -1,6 +1,9 @@
 namespace CityDrive.Engine;
 
-/// <summary>The final grade of the picture: brightness, contrast, saturation and a vignette.</summary>
+/// <summary>
+/// The full post-processing of the picture in one pass: a soft bloom around bright parts, a filmic
+/// tone curve, then brightness, contrast, saturation and a vignette.
+/// </summary>
 public sealed class PostEffect : ScreenFilter
 {
     public float brightness { get; set; } = 1f;
@@ -11,4 +14,10 @@ public sealed class PostEffect : ScreenFilter
 
     /// <summary>Darkening of the corners, 0 (none) to 1.</summary>
     public float vignette { get; set; }
+
+    /// <summary>How much the bright parts glow over their surroundings, 0 (none) to 1.</summary>
+    public float bloom { get; set; }
+
+    /// <summary>Rolls the highlights off along a filmic curve instead of clipping them.</summary>
+    public bool toneMapping { get; set; }
 }

@@ -19,7 +19,7 @@ public static class CityBuilder
         GroundBuilder.Build(t, layout, materials);
         RoadNetworkBuilder.Build(t, layout, materials);
         var buildings = BlockBuilder.Build(t, layout, materials);
-        ParkBuilder.Build(t, layout, materials);
+        var scenery = ParkBuilder.Build(t, layout, materials);
         var water = WaterBuilder.Build(t, layout, materials);
         var rampGroup = CityObjects.Group(t, "Ramps").transform;
         var ramps = layout.ramps.Select(r => RampBuilder.Build(rampGroup, r, materials)).ToList();
@@ -54,6 +54,7 @@ public static class CityBuilder
             waterTriggers = water,
             ramps = ramps,
             buildings = buildings,
+            scenery = scenery,
             roads = roads,
             anchors = AnchorBuilder.Build(t, layout.missions),
         };

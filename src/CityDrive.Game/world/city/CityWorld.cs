@@ -22,6 +22,8 @@ public sealed record CityWorld
     /// <summary>The free-play ramps (the jump lot's).</summary>
     public required IReadOnlyList<GameObject> ramps { get; init; }
     public required IReadOnlyList<GameObject> buildings { get; init; }
+    /// <summary>The trees, flower pots and other small props, each group shown or hidden as a whole.</summary>
+    public required SceneryGroups scenery { get; init; }
     /// <summary>The traffic's road graph, lanes built.</summary>
     public required RoadGraph roads { get; init; }
     public required CityAnchors anchors { get; init; }

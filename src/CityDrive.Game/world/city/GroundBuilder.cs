@@ -76,6 +76,6 @@ internal static class GroundBuilder
             var x = lot.center.X + dx;
             batch.AddStrip(new Vector3(x, 0f, bayZ - 2.8f), new Vector3(x, 0f, bayZ + 2.8f), 0.15f, 0.05f, CityPalette.laneWhite);
         }
-        CityObjects.Visual(parent, "Bay lines", batch.ToMesh("Bay lines"), Vector3.Zero, Quaternion.Identity, Vector3.One, materials.opaque, CityLayers.Props);
+        CityObjects.Visual(parent, "Bay lines", batch.ToMesh("Bay lines"), Vector3.Zero, Quaternion.Identity, Vector3.One, materials.opaque, CityLayers.Markings);
     }
 }

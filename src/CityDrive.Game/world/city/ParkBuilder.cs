@@ -1,34 +1,40 @@
 namespace CityDrive.Game.World.City;
 
-/// <summary>The small scenery: trees, flower pots, benches, lamps, fountains and bins, solid where a car would hit them.</summary>
+/// <summary>
+/// The small scenery: trees, flower pots, benches, lamps, fountains and bins, solid where a car would
+/// hit them, in three groups that a lower detail tier can hide (trees, flower pots, the other props).
+/// </summary>
 internal static class ParkBuilder
 {
-    public static void Build(Transform parent, CityLayout layout, CityMaterials materials)
+    public static SceneryGroups Build(Transform parent, CityLayout layout, CityMaterials materials)
     {
-        var group = CityObjects.Group(parent, "Props").transform;
+        var scenery = CityObjects.Group(parent, "Scenery").transform;
+        var groups = new SceneryGroups(CityObjects.Group(scenery, "Trees"), CityObjects.Group(scenery, "Flower Pots"), CityObjects.Group(scenery, "Props"));
+        var (trees, pots, props) = (groups.trees.transform, groups.flowerPots.transform, groups.props.transform);
         foreach (var prop in layout.props)
         {
             switch (prop.kind)
             {
-                case PropKind.Tree: Tree(group, prop, materials); break;
-                case PropKind.FlowerPot: FlowerPot(group, prop, materials); break;
-                case PropKind.Bench: Bench(group, prop, materials); break;
-                case PropKind.StreetLamp: Lamp(group, prop, materials); break;
-                case PropKind.Fountain: Fountain(group, prop, materials); break;
-                case PropKind.Bin: Bin(group, prop, materials); break;
+                case PropKind.Tree: Tree(trees, prop, materials); break;
+                case PropKind.FlowerPot: FlowerPot(pots, prop, materials); break;
+                case PropKind.Bench: Bench(props, prop, materials); break;
+                case PropKind.StreetLamp: Lamp(props, prop, materials); break;
+                case PropKind.Fountain: Fountain(props, prop, materials); break;
+                case PropKind.Bin: Bin(props, prop, materials); break;
             }
         }
+        return groups;
     }
 
     private static void Tree(Transform parent, Prop prop, CityMaterials materials)
     {
         var trunkHeight = prop.size * 0.45f;
         var root = CityObjects.Painted(parent, "Tree", LowPolyShapes.OpenBox, prop.at.position + new Vector3(0f, trunkHeight * 0.5f, 0f), prop.at.rotation,
-            new Vector3(0.45f, trunkHeight, 0.45f), CityPalette.trunk, materials, CityLayers.Props);
+            new Vector3(0.45f, trunkHeight, 0.45f), CityPalette.trunk, materials, CityLayers.Trees);
         root.AddComponent<BoxCollider>();
         var crown = prop.size * 0.62f;
         CityObjects.Painted(parent, "Crown", LowPolyShapes.Blob, prop.at.position + new Vector3(0f, trunkHeight + crown * 0.35f, 0f), prop.at.rotation,
-            new Vector3(crown, crown * 0.9f, crown), CityPalette.treeCrowns[prop.variant % CityPalette.treeCrowns.Length], materials, CityLayers.Props);
+            new Vector3(crown, crown * 0.9f, crown), CityPalette.treeCrowns[prop.variant % CityPalette.treeCrowns.Length], materials, CityLayers.Trees);
     }
 
     private static void FlowerPot(Transform parent, Prop prop, CityMaterials materials)
@@ -76,7 +82,7 @@ internal static class ParkBuilder
     private static void Bin(Transform parent, Prop prop, CityMaterials materials)
     {
         var bin = CityObjects.Painted(parent, "Bin", LowPolyShapes.Prism, prop.at.position + new Vector3(0f, prop.size, 0f), Quaternion.Identity,
-            new Vector3(prop.size, prop.size, prop.size), CityPalette.metal, materials, CityLayers.Props);
+            new Vector3(prop.size, prop.size, prop.size), CityPalette.metal, materials, CityLayers.Trees);
         bin.AddComponent<BoxCollider>();
     }
 }

@@ -35,7 +35,7 @@ public static class RoadNetworkBuilder
             AddMarkings(markings.At(middle), road);
         }
         asphalt.Build(roads, "Asphalt", materials.opaque, CityLayers.Ground);
-        markings.Build(roads, "Lane markings", materials.opaque, CityLayers.Props);
+        markings.Build(roads, "Lane markings", materials.opaque, CityLayers.Markings);
 
         foreach (var bridge in layout.bridges) BuildBridge(roads, bridge, materials);
     }

@@ -1,0 +1,8 @@
+namespace CityDrive.Platform.Remote;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
