@@ -12,7 +12,7 @@ public sealed class LoadCp : Behaviour
     public int CpID;
     public RawImage? YourRawImage;
 
-    private cpManager.Links? Entry => cpManager.instance.IsAlive() ? cpManager.instance!.Entry(CpID) : null;
+    private cpManager.Links? Entry => cpManager.instance?.Entry(CpID);
 
     public override void Start()
     {

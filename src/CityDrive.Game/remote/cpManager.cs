@@ -48,7 +48,12 @@ public sealed class cpManager : Behaviour
         }
     }
 
-    public static cpManager? instance;
+    private static cpManager? _instance;
+    // The game the registered manager belongs to: one left over from an ended game is not registered.
+    private static Runtime? _home;
+
+    /// <summary>The one live manager of the running game, or null.</summary>
+    public static cpManager? instance => _instance.IsAlive() && ReferenceEquals(_home, Runtime.Current) ? _instance : null;
 
     public Links[] _links = [];
     public bool isAdBackendCall;
@@ -63,12 +68,13 @@ public sealed class cpManager : Behaviour
 
     public override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (instance is not null && !ReferenceEquals(instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        _instance = this;
+        _home = Runtime.Current;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -88,7 +94,7 @@ public sealed class cpManager : Behaviour
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     /// <summary>The entry at an index, or null (with a log line) when the scene names none there.</summary>

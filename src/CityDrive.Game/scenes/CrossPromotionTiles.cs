@@ -14,13 +14,14 @@ public static class CrossPromotionTiles
     /// <summary>Adds the tiles to <paramref name="canvas"/>, the first at <paramref name="position"/> from <paramref name="anchor"/>, going left.</summary>
     public static void Build(GameObject canvas, Vector2 anchor, Vector2 position)
     {
-        if (!cpManager.instance.IsAlive()) return;
-        var count = cpManager.instance!._links.Length;
+        if (cpManager.instance is not { } manager) return;
+        var count = manager._links.Length;
         for (var i = 0; i < count; i++)
         {
             var at = position - new Vector2(i * (TileSize.X + Gap), 0f);
             var area = UiFactory.Area(canvas, "Promotion Tile " + i, anchor, at, TileSize);
             var picture = area.AddComponent<RawImage>();
+            picture.enabled = false;
             var button = area.AddComponent<Button>();
             button.interactable = false;
             var badge = UiFactory.Label(area, "Promotion Badge " + i, "MORE GAMES", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(TileSize.X, 40f), 26, Color.white);
