@@ -168,8 +168,9 @@ internal static class ShaderSources
             }
             if (glow.y > 0.5)
             {
-                vec3 x = c * 1.1;
-                c = clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+                // A soft shoulder: the picture is kept up to 0.8, brighter light (the bloom's) rolls off towards white.
+                vec3 over = max(c - vec3(0.8), vec3(0.0));
+                c = min(c, vec3(0.8)) + 0.2 * (vec3(1.0) - exp(-over / 0.2));
             }
             c *= grade.x;
             c = (c - 0.5) * grade.y + 0.5;

@@ -29,11 +29,10 @@ public static class DetailTierSetup
     public static (PostEffect post, ColorLevelsFilter levels) Effects(GameObject owner)
     {
         var post = owner.AddComponent<PostEffect>();
-        post.brightness = 1.02f;
-        post.contrast = 1.06f;
-        post.saturation = 1.12f;
-        post.vignette = 0.3f;
-        post.bloom = 0.35f;
+        post.contrast = 1.1f;
+        post.saturation = 1.15f;
+        post.vignette = 0.35f;
+        post.bloom = 0.3f;
         post.toneMapping = true;
         post.enabled = false;
         var levels = owner.AddComponent<ColorLevelsFilter>();

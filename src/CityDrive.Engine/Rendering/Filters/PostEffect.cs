@@ -1,8 +1,8 @@
 namespace CityDrive.Engine;
 
 /// <summary>
-/// The full post-processing of the picture in one pass: a soft bloom around bright parts, a filmic
-/// tone curve, then brightness, contrast, saturation and a vignette.
+/// The full post-processing of the picture in one pass: a soft bloom around bright parts, a tone
+/// curve that rolls the highlights off, then brightness, contrast, saturation and a vignette.
 /// </summary>
 public sealed class PostEffect : ScreenFilter
 {
@@ -18,6 +18,6 @@ public sealed class PostEffect : ScreenFilter
     /// <summary>How much the bright parts glow over their surroundings, 0 (none) to 1.</summary>
     public float bloom { get; set; }
 
-    /// <summary>Rolls the highlights off along a filmic curve instead of clipping them.</summary>
+    /// <summary>Rolls the brightest light off smoothly towards white instead of clipping it.</summary>
     public bool toneMapping { get; set; }
 }
