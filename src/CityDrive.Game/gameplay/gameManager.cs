@@ -321,6 +321,7 @@ public partial class gameManager : Behaviour
         pointsGet = 0;
         coinsGet = 0;
         SceneSwitch.Set(trafficContainer, true);
+        ReturnFromMegaRamp();
         GameEvents.Log("Levels_Time_Over");
     }
 

@@ -1,14 +1,17 @@
+using System.Collections;
 using CityDrive.Game.Gameplay;
-using CityDrive.Platform.Vehicles;
 
 namespace CityDrive.Game.Missions;
 
 /// <summary>
 /// The finish of a drift course or a mega-ramp course: the player's vehicle driving in completes the
-/// level and opens the completion panel. A paid skip runs the same steps without the drive.
+/// level and opens the completion panel. A paid skip runs the same steps without the drive. At a
+/// mega-ramp finish the vehicle stands frozen for three seconds and is then put back in the city.
 /// </summary>
 public sealed class levelEndTrigger : Behaviour
 {
+    private const float ReturnDelay = 3f;
+
     /// <summary>This finish ends a mega-ramp course (else a drift course).</summary>
     public bool megaRamp;
 
@@ -36,15 +39,23 @@ public sealed class levelEndTrigger : Behaviour
         else CompleteDrift(manager!);
     }
 
-    private static void CompleteMegaRamp(gameManager manager)
+    private void CompleteMegaRamp(gameManager manager)
     {
         manager.ifAnyLevelEnd();
         manager.leveCompleted(true);
+        if (megaStuntManager.instance is { } mega && mega.IsAlive()) mega.Freeze(true);
         manager.pointsGet = 0;
         manager.coinsGet = 0;
         SceneSwitch.Set(manager.trafficContainer, true);
         manager.timerStart = false;
         SceneSwitch.Set(manager.skipBtn, false);
+        if (!oneTime) StartCoroutine(ReturnToCity());
+    }
+
+    private static IEnumerator ReturnToCity()
+    {
+        yield return new WaitForSeconds(ReturnDelay);
+        gameManager.ReturnFromMegaRamp();
     }
 
     private static void CompleteDrift(gameManager manager)
@@ -56,10 +67,7 @@ public sealed class levelEndTrigger : Behaviour
         manager.pointsGet = 0;
         manager.coinsGet = 0;
         manager.timerStart = false;
-        PlayerPrefs.SetInt(SavedKeys.DriftMode, 0);
-        VehicleHandling.SelectPreset(0);
-        SceneSwitch.Set(manager._ui_Elements.driftBtn, false);
-        Object.FindObjectOfType<MotorbikeController>()?.changeDrifts(false);
+        manager.SetDriftHandling(false);
         SceneSwitch.Set(manager.trafficContainer, true);
         SceneSwitch.Set(manager.skipBtn, false);
     }

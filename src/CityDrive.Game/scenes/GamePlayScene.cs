@@ -53,6 +53,7 @@ public static class GamePlayScene
         manager.bikeCamera = drivingCamera;
         manager.bikeControls = drivingControls;
         manager.drvAudioListener = listener;
+        manager.drv_Camera = StuntCamera.Fit(drivingCamera).gameObject;
         EngineSound.fallbackListener ??= () => gameManager.instance.IsAlive() ? gameManager.instance!.drvAudioListener : null;
         EngineSoundBridge.fallbackDrivingCamera ??= () => gameManager.instance.IsAlive() ? gameManager.instance!.drv_Camera : null;
 
@@ -65,10 +66,12 @@ public static class GamePlayScene
         manager.trafficSpowner = traffic;
         DetailTierSetup.Build(city, traffic, walkerCamera, drivingCamera);
         // The city paints its roads, lots and lane lines up to 5 cm above the driving surface.
-        new GameObject("SkidMarks").AddComponent<SkidMarks>().groundOffset = 0.06f;
+        var skidMarks = new GameObject("SkidMarks");
+        skidMarks.AddComponent<SkidMarks>().groundOffset = 0.06f;
 
         var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
         NosInterface.Build(manager, drivingCamera, drivingControls);
+        DriftPanel.Build(ui, drivingControls, manager, skidMarks);
         Navigation(ui, walkerCamera, drivingCamera);
         var map = Minimap(ui);
         manager.minimap = map.GetComponent<MinimapRenderer>();

@@ -52,6 +52,8 @@ internal sealed class PlayerVehicles
         // Heard through the driving camera's listener; shown only while the vehicle is driven.
         EngineSoundBridge.Attach(car);
         if (!entry.isMotorbike) car.AddComponent<VehicleNos>();
+        ScoreDrifts(car.GetComponent<CarController>()!);
+        DriftTrim.Fit(car, design.size);
 
         var side = design.size.X * 0.5f + 1.1f;
         var spawn = new GameObject("Character Spawn Point");
@@ -64,6 +66,20 @@ internal sealed class PlayerVehicles
         marker.color = Color.FromHex("#00E5FF");
         marker.size = 22f;
         return car;
+    }
+
+    /// <summary>Every wheel of a player vehicle takes part in drift scoring; the slides of the rear wheels score.</summary>
+    private static void ScoreDrifts(CarController car)
+    {
+        foreach (var axle in new[] { car.frontAxle, car.rearAxle })
+        {
+            foreach (var wheel in new[] { axle?.leftWheel, axle?.rightWheel })
+            {
+                if (wheel is null) continue;
+                wheel.playerCar = true;
+                wheel.dragOn = axle == car.rearAxle;
+            }
+        }
     }
 
     /// <summary>

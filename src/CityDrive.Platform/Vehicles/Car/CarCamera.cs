@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace CityDrive.Platform.Vehicles;
 
 /// <summary>
@@ -6,6 +8,10 @@ namespace CityDrive.Platform.Vehicles;
 /// view moves towards the view's target by the fraction clamp(frame time, 0, 1) of the gap, unless
 /// <see cref="fieldOfViewHeld"/> says an effect owns it; the target is capped at
 /// <see cref="maximumTargetFieldOfView"/>.
+/// The stunt camera rides on it: <see cref="stuntCam"/> watches a jump from a roadside or cinematic
+/// view and, a second after the car has flown and landed, goes back to the chase view and raises
+/// <see cref="stuntLanded"/>. On an object whose <see cref="MotorbikeCamera"/> does the chase, the
+/// chase view is left to that rig.
 /// </summary>
 public sealed class CarCamera : Behaviour
 {
@@ -24,8 +30,19 @@ public sealed class CarCamera : Behaviour
     public float maximumTargetFieldOfView = float.MaxValue;
     /// <summary>When it returns true the camera leaves its field of view alone (the NOS effect widens it).</summary>
     public Func<bool>? fieldOfViewHeld;
+    /// <summary>Views switched off are skipped by <see cref="ChangeCamera"/>; indexed by mode.</summary>
+    public bool[] modeSwitchedOn = Enumerable.Repeat(true, modeCount).ToArray();
+    /// <summary>A stunt jump is being watched.</summary>
+    public bool check;
+    /// <summary>The watched car has left the ground.</summary>
+    public bool isJump;
+    /// <summary>The stunt camera's landing routine has finished: the jump is over.</summary>
+    public Action? stuntLanded;
 
+    private const float StuntMinimumSpeed = 10f;
+    private const float StuntLandingPause = 1f;
     private Camera? _camera;
+    private MotorbikeCamera? _rig;
     private Vector3 _fixedSpot;
     private bool _hasFixedSpot;
     private float _orbit;
@@ -40,25 +57,80 @@ public sealed class CarCamera : Behaviour
 
     public float targetFieldOfView => MathF.Min(cameraMode == CarCameraMode.FirstPerson ? firstPersonFieldOfView : thirdPersonFieldOfView, maximumTargetFieldOfView);
 
-    public override void Awake() => _camera = GetComponent<Camera>();
+    public override void Awake()
+    {
+        _camera = GetComponent<Camera>();
+        _rig = GetComponent<MotorbikeCamera>();
+    }
 
-    /// <summary>Steps to the next view, after the last back to the first.</summary>
+    /// <summary>
+    /// Steps to the next view that is switched on, after the last back to the first. The mode may be
+    /// set to one before the first (−1) so that the next view is the chase view.
+    /// </summary>
     public void ChangeCamera()
     {
-        cameraMode = (CarCameraMode)(((int)cameraMode + 1) % modeCount);
+        var mode = (int)cameraMode;
+        for (var step = 0; step < modeCount; step++)
+        {
+            mode = ((mode + 1) % modeCount + modeCount) % modeCount;
+            if (mode == 0 || mode >= modeSwitchedOn.Length || modeSwitchedOn[mode]) break;
+        }
+        cameraMode = (CarCameraMode)mode;
         cameraSwitchCount++;
         _hasFixedSpot = false;
+    }
+
+    /// <summary>
+    /// Arms the stunt camera: above 10 km/h the view moves on from the wheel camera to the next view
+    /// switched on (fixed, cinematic or top, else the chase) and the jump is watched.
+    /// </summary>
+    public void stuntCam()
+    {
+        var car = StuntCar();
+        if (car is null || car.speed <= StuntMinimumSpeed) return;
+        check = true;
+        cameraMode = CarCameraMode.Wheel;
+        ChangeCamera();
+    }
+
+    /// <summary>The watched car: the one this camera follows, else the first in the scene.</summary>
+    private CarController? StuntCar() => playerCar is not null && playerCar ? playerCar : Object.FindObjectOfType<CarController>();
+
+    private void WatchStunt()
+    {
+        if (!check && !isJump) return;
+        var car = StuntCar();
+        if (car is null) return;
+        if (check && !car.isGrounded) isJump = true;
+        if (!isJump || !car.isGrounded) return;
+        check = false;
+        isJump = false;
+        StartCoroutine(Landing());
+    }
+
+    private IEnumerator Landing()
+    {
+        yield return new WaitForSeconds(StuntLandingPause);
+        cameraMode = (CarCameraMode)(-1);
+        ChangeCamera();
+        stuntLanded?.Invoke();
     }
 
     public override void LateUpdate()
     {
         FieldOfView();
+        Place();
+        WatchStunt();
+    }
+
+    private void Place()
+    {
         if (playerCar is null || !playerCar) return;
         var car = playerCar.transform;
         switch (cameraMode)
         {
             case CarCameraMode.ThirdPerson:
-                Chase(car);
+                if (_rig is null) Chase(car);
                 break;
             case CarCameraMode.FirstPerson:
                 transform.SetPositionAndRotation(car.TransformPoint(new Vector3(-0.35f, 1.25f, 0.1f)), car.rotation);

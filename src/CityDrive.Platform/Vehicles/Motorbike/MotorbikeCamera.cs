@@ -10,7 +10,8 @@ namespace CityDrive.Platform.Vehicles;
 /// unlimited); a vehicle with a NOS reserve of its own (a car) shows that reserve on the bar instead.
 /// The view is behind the vehicle from its first frame: while the rig waits, it frames
 /// the vehicle being entered; it pulls in before walls (<see cref="obstructionMask"/>) and looks
-/// back while the vehicle reverses.
+/// back while the vehicle reverses. A <see cref="CarCamera"/> beside it follows the same vehicle
+/// and takes over the view while it shows anything but the chase (the stunt camera does).
 /// </summary>
 public sealed class MotorbikeCamera : Behaviour
 {
@@ -42,6 +43,7 @@ public sealed class MotorbikeCamera : Behaviour
     private MotorbikeController? _controller;
     private INosReserve? _ownReserve;
     private int _view = -1;
+    private CarCamera? _views;
     // The vehicle being entered, framed until the rig takes its target.
     private Transform? _framing;
     private float _heading;
@@ -101,6 +103,8 @@ public sealed class MotorbikeCamera : Behaviour
         targetBody = vehicle?.GetComponent<Rigidbody>();
         _ownReserve = vehicle?.GetComponent<INosReserve>();
         if (_controller is not null) _controller.rig = this;
+        _views ??= GetComponent<CarCamera>();
+        if (_views is not null) _views.playerCar = _controller?.car;
         _view = -1;
     }
 
@@ -201,6 +205,7 @@ public sealed class MotorbikeCamera : Behaviour
     {
         var target = _framing is not null && _framing ? _framing : _target;
         if (target is null || !target) return;
+        if (_views is not null && _views.cameraMode != CarCameraMode.ThirdPerson) return;
         var views = _controller?.bikeSetting.cameraViews ?? [];
         if (target == _target && _view >= 0 && _view < views.Length && views[_view] is { } view)
         {
