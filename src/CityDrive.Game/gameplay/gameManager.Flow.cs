@@ -36,6 +36,8 @@ public partial class gameManager
     public void mainMenu()
     {
         Time.timeScale = 1f;
+        soundManager.instance?.playBtnSound();
+        soundManager.instance?.playMainMenuSound();
         LoadingScreen.Load(SceneNames.MainMenu);
         GameEvents.Log("GamePlay_To_MainMenu");
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CityDrive.Game.Ads;
+using CityDrive.Game.Frontend;
 using CityDrive.Game.Rewards;
 using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
@@ -103,6 +104,7 @@ public partial class gameManager : Behaviour
         SceneSwitch.Set(_ui_Elements.driftBtn, false);
         checkNos();
         characterControllerActiveStart();
+        soundManager.instance?.playGamePlaySound();
         GameEvents.Log("Gameplay_Started");
         if (Object.FindObjectOfType<Handler>() is { } ads)
         {

@@ -12,6 +12,8 @@ public static class GameScenes
         runtime.RegisterScene(SceneNames.Splash, SplashScene.Build);
         runtime.RegisterScene(SceneNames.FakeLoading, FakeLoadingScene.Build);
         runtime.RegisterScene(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.RegisterScene(SceneNames.CarSelection, CarSelectionScene.Build);
+        runtime.RegisterScene(SceneNames.ModeSelection, ModeSelectionScene.Build);
         runtime.RegisterScene(GamePlayScene.Name, GamePlayScene.Build);
         runtime.RegisterScene(CityPreviewScene.Name, CityPreviewScene.Build);
     }

@@ -28,7 +28,7 @@ internal sealed class PlayerVehicles
     /// <summary>In catalogue order, so the saved "selectedCar" indexes them.</summary>
     public Prefab?[] templates { get; }
 
-    private static CarBlueprint Design(CarCatalogueEntry entry)
+    internal static CarBlueprint Design(CarCatalogueEntry entry)
     {
         var basis = entry.isMotorbike ? CarBlueprint.Motorbike : new CarBlueprint();
         return basis with

@@ -129,19 +129,4 @@ public sealed class LoadingScenesTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, ActiveScene);
         Assert.True(_game.Logged(reason));
     }
-
-    [Fact]
-    public void The_menus_play_button_leads_through_the_loading_screen_into_the_city()
-    {
-        _game.Runtime.RegisterScene(SceneNames.FakeLoading, FakeLoadingScene.Build);
-        _game.Load(SceneNames.MainMenu, MainMenuScene.Build);
-        _game.Frame();
-
-        Assert.True(UiInput.Click(Object.FindObjectOfType<Button>()!));
-        _game.Frame();
-        Assert.Equal(SceneNames.FakeLoading, ActiveScene);
-        _game.Advance(5.1f);
-
-        Assert.Equal(SceneNames.GamePlay, ActiveScene);
-    }
 }

@@ -1,0 +1,48 @@
+using CityDrive.Game.Frontend;
+
+namespace CityDrive.Game.Scenes;
+
+/// <summary>
+/// The app's sound manager with its voices and the game's synthesised music and sounds. Built by
+/// the splash scene, which runs once, so there is only ever one.
+/// </summary>
+public static class AppSounds
+{
+    private const float MusicVolume = 0.45f;
+
+    public static soundManager Build()
+    {
+        var root = new GameObject("soundManager");
+        var sounds = root.AddComponent<soundManager>();
+        sounds.mainMenu = Music(root, "Menu Music", GameSounds.MenuTheme());
+        sounds.gamePlay = Music(root, "Gameplay Music", GameSounds.DrivingTheme());
+        sounds.btnSound = Voice(root, "Button Sound");
+        sounds.buttonClip = GameSounds.ButtonClick();
+        sounds.CarSelectionSound = Voice(root, "Car Selection Sound");
+        sounds.clip1 = GameSounds.CarChange(0);
+        sounds.clip2 = GameSounds.CarChange(1);
+        sounds.clip3 = GameSounds.CarChange(2);
+        return sounds;
+    }
+
+    /// <summary>A looping music source that plays whenever its object is shown; hidden until the manager picks the music.</summary>
+    private static AudioSource Music(GameObject root, string name, AudioClip clip)
+    {
+        var source = Voice(root, name);
+        source.clip = clip;
+        source.loop = true;
+        source.playOnAwake = true;
+        source.volume = MusicVolume;
+        source.gameObject.SetActive(false);
+        return source;
+    }
+
+    private static AudioSource Voice(GameObject root, string name)
+    {
+        var voice = new GameObject(name);
+        voice.transform.SetParent(root.transform, false);
+        var source = voice.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        return source;
+    }
+}
