@@ -19,6 +19,8 @@ internal sealed class Presentation
     public readonly ComponentList<ScreenFilter> filters = new();
     public readonly ComponentList<Canvas> canvases = new();
     public readonly ComponentList<Selectable> selectables = new();
+    /// <summary>The shown panels that take all input, in the order they were shown (the last is on top).</summary>
+    public readonly List<ModalPanel> modals = new();
     public readonly ComponentList<AudioSource> audioSources = new();
     public readonly ComponentList<AudioListener> listeners = new();
     public readonly RenderSettingsState renderSettings = new();

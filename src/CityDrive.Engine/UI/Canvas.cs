@@ -39,7 +39,9 @@ public sealed class Canvas : Behaviour
     {
         if (!isActiveAndEnabled) return;
         var size = ReferenceSize(screenWidth, screenHeight);
-        var root = new UiLayout.Frame(new Rect(0f, 0f, size.X, size.Y), Vector2.One, Vector2.Zero, 0f);
+        // The canvas's own scale works about the screen's centre: scaled to zero, it shows nothing.
+        var scale = new Vector2(transform.localScale.X, transform.localScale.Y);
+        var root = new UiLayout.Frame(new Rect(0f, 0f, size.X, size.Y), scale, size * 0.5f * (Vector2.One - scale), 0f);
         Walk(transform, root, size.Y, 1f, true, true, into, isCanvasRoot: true);
     }
 
@@ -49,6 +51,8 @@ public sealed class Canvas : Behaviour
         var go = node.gameObject;
         if (!go.activeSelf) return;
         var frame = isCanvasRoot ? parent : UiLayout.Place(node, parent);
+        // A branch scaled to nothing is hidden: neither drawn nor hit.
+        if (frame.scale.X == 0f || frame.scale.Y == 0f) return;
         var group = go.GetComponent<CanvasGroup>();
         if (group is not null && group.enabled)
         {

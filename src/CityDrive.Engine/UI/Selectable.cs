@@ -19,12 +19,17 @@ public abstract class Selectable : Behaviour
         set => _targetGraphic = value;
     }
 
-    /// <summary>True when it can be pressed now: interactable, enabled, shown, and no canvas group above forbids it.</summary>
+    /// <summary>
+    /// True when it can be pressed now: interactable, enabled, shown, not scaled to nothing, and no
+    /// canvas group above forbids it.
+    /// </summary>
     public bool IsInteractable()
     {
         if (!interactable || !isActiveAndEnabled) return false;
         for (var t = transform; t is not null; t = t.parent)
         {
+            var scale = t.localScale;
+            if (scale.X == 0f || scale.Y == 0f) return false;
             var group = t.gameObject.GetComponent<CanvasGroup>();
             if (group is not null && group.enabled && !group.interactable) return false;
             var canvas = t.gameObject.GetComponent<Canvas>();

@@ -4,7 +4,8 @@ namespace CityDrive.Engine;
 /// Turns the pointer and keys of each frame into interface events, after LateUpdate: the topmost
 /// raycast target under the pointer is hovered; a press and a release on the same selectable click
 /// it; a button's shortcut key clicks it. Graphics above a selectable block it, as a full-screen
-/// panel blocks the buttons behind it.
+/// panel blocks the buttons behind it; a shown <see cref="ModalPanel"/> blocks every selectable
+/// and shortcut outside it, wherever they are drawn.
 /// </summary>
 internal sealed class UiEventSystem : IFrameSystem
 {
@@ -24,6 +25,8 @@ internal sealed class UiEventSystem : IFrameSystem
         var input = _runtime.Input;
         var hit = Raycast(input.mousePosition);
         var handler = hit?.handler;
+        // A panel that takes all input leaves nothing behind it to hover or click.
+        if (handler is not null && UiInput.IsBlocked(_runtime.Presentation, handler)) handler = null;
         hovered = handler;
         if (input.WentDown(KeyCode.Mouse0))
         {
@@ -97,7 +100,7 @@ internal sealed class UiEventSystem : IFrameSystem
         for (var i = 0; i < count && i < selectables.Count; i++)
         {
             if (selectables[i] is not Button { shortcut: not KeyCode.None } b || !input.WentDown(b.shortcut)) continue;
-            if (!b.IsInteractable() || _pressedKeys.Contains(b.shortcut)) continue;
+            if (!b.IsInteractable() || _pressedKeys.Contains(b.shortcut) || UiInput.IsBlocked(_runtime.Presentation, b)) continue;
             _pressedKeys.Add(b.shortcut);
             b.Click();
         }

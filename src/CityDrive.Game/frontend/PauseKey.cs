@@ -16,6 +16,8 @@ public sealed class PauseKey : Behaviour
     {
         if (!Input.GetKeyDown(key) || !manager.IsAlive()) return;
         if (manager!.isPaused) manager.resume();
+        // Another panel that takes all input (a result, the map) cannot be paused over.
+        else if (UiInput.inputTaken) return;
         else manager.pause();
     }
 }

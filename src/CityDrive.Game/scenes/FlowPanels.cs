@@ -132,12 +132,13 @@ public static class FlowPanels
         return panel;
     }
 
-    /// <summary>A hidden full-screen panel that takes every click, with a titled box in the middle.</summary>
-    private static (GameObject panel, GameObject box) Modal(GameObject canvas, string name, string title, Vector2 size)
+    /// <summary>A hidden full-screen panel that takes all input while it shows, with a titled box in the middle.</summary>
+    internal static (GameObject panel, GameObject box) Modal(GameObject canvas, string name, string title, Vector2 size)
     {
         var panel = UiFactory.Panel(canvas, name, Centre, Vector2.Zero, Vector2.Zero, Dim);
         panel.GetComponent<RectTransform>()!.Stretch();
         panel.GetComponent<Image>()!.raycastTarget = true;
+        panel.AddComponent<ModalPanel>();
         var box = UiFactory.Panel(panel, name + " Box", Centre, Vector2.Zero, size, Box);
         UiFactory.Label(box, "Title", title, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(size.X - 40f, 110f), 80, Color.white);
         panel.SetActive(false);

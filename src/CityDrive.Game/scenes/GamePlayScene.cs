@@ -220,6 +220,7 @@ public static class GamePlayScene
 
         var panel = UiFactory.Panel(canvas, "Full Map", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f), new Color(0.05f, 0.07f, 0.1f, 0.92f));
         panel.GetComponent<RectTransform>()!.Stretch();
+        panel.AddComponent<ModalPanel>();
         var image = UiFactory.Area(panel, "Full Map Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 980f));
         var renderer = image.AddComponent<MinimapRenderer>();
         renderer.mapImage = image.AddComponent<RawImage>();

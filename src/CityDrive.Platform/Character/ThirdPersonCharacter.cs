@@ -78,9 +78,11 @@ public sealed class ThirdPersonCharacter : Behaviour
 
     public override void Update()
     {
-        var input = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        // A panel that takes all input leaves the character standing.
+        var free = !UiInput.inputTaken;
+        var input = free ? new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")) : Vector2.Zero;
         if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
-        _run = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || Input.GetButton(GamepadButton.LeftStick);
+        _run = free && (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || Input.GetButton(GamepadButton.LeftStick));
 
         var view = cameraTransform ? cameraTransform! : Camera.main?.transform;
         var forward = view is null ? Vector3.UnitZ : Flat(view.forward);

@@ -28,7 +28,8 @@ public sealed class FullScreenMap : Behaviour
 
     public override void Update()
     {
-        if (!Input.GetKeyDown(toggleKey)) return;
+        // Behind a panel that takes all input (a pause, a result) the key does nothing; the open map's own panel is not blocked.
+        if (!Input.GetKeyDown(toggleKey) || UiInput.IsBlocked(mapPanel)) return;
         if (isOpen) Close();
         else Open();
     }

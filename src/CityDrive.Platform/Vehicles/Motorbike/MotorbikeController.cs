@@ -120,9 +120,15 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         TurnHelp(target);
     }
 
-    /// <summary>Keyboard and gamepad set the same inputs as the on-screen buttons.</summary>
+    /// <summary>Keyboard and gamepad set the same inputs as the on-screen buttons; a panel that takes all input lets none through.</summary>
     private void ReadKeys()
     {
+        if (UiInput.inputTaken)
+        {
+            accelFwd = accelBack = steerAmount = 0f;
+            brakeFlag = boostFlag = false;
+            return;
+        }
         var vertical = Input.GetAxis("Vertical");
         accelFwd = MathF.Max(Mathf.Clamp01(vertical), Input.GetAxis(GamepadAxis.RightTrigger));
         accelBack = MathF.Max(Mathf.Clamp01(-vertical), Input.GetAxis(GamepadAxis.LeftTrigger));
@@ -201,7 +207,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         var meshes = bikeSetting.meshesofplayers;
         if (activeControl)
         {
-            if (controlMode == BikeControlMode.simple && (Input.GetKeyDown(KeyCode.R) || Input.GetButtonDown(GamepadButton.North)))
+            if (controlMode == BikeControlMode.simple && !UiInput.inputTaken && (Input.GetKeyDown(KeyCode.R) || Input.GetButtonDown(GamepadButton.North)))
                 car?.ResetUpright();
             if (_ownAudio is not null) _ownAudio.mute = false;
             foreach (var mesh in meshes)

@@ -138,4 +138,46 @@ public sealed class UiClickTests : IDisposable
         Assert.Equal(["Play", "after"], _clicks);
         Assert.Contains(_game.Errors, e => e.Contains("boom"));
     }
+
+    [Fact]
+    public void A_panel_that_takes_all_input_blocks_every_button_and_shortcut_outside_it_until_it_closes()
+    {
+        // The modal panel sits on the lower canvas; the popup canvas above it is blocked all the same.
+        _play.shortcut = KeyCode.P;
+        _popupClose.shortcut = KeyCode.C;
+        var modal = new GameObject("Pause", typeof(RectTransform), typeof(Image));
+        modal.transform.SetParent(_play.transform.parent, false);
+        modal.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200, 200);
+        modal.AddComponent<ModalPanel>();
+        var resume = AddButton(modal.transform, "Resume", Vector2.Zero);
+        resume.shortcut = KeyCode.R;
+
+        _game.Tap(KeyCode.P);
+        _game.Tap(KeyCode.C);
+        Assert.False(UiInput.ClickAt(new Vector2(960f, 160f)));
+        Assert.False(UiInput.Click(_play));
+        Assert.True(UiInput.IsBlocked(_play));
+        _game.Tap(KeyCode.R);
+        Assert.Equal(["Resume"], _clicks);
+
+        modal.SetActive(false);
+        Assert.False(UiInput.inputTaken);
+        _game.Tap(KeyCode.P);
+        UiInput.ClickAt(new Vector2(960f, 160f));
+        Assert.Equal(["Resume", "Play", "Close"], _clicks);
+    }
+
+    [Fact]
+    public void A_branch_scaled_to_nothing_is_neither_hit_nor_pressed_by_its_shortcut()
+    {
+        _play.shortcut = KeyCode.P;
+        _play.transform.parent!.localScale = Vector3.Zero;
+
+        _game.Tap(KeyCode.P);
+        Assert.False(UiInput.ClickAt(new Vector2(373f, 360f)));
+
+        _play.transform.parent.localScale = Vector3.One;
+        _game.Tap(KeyCode.P);
+        Assert.Equal(["Play"], _clicks);
+    }
 }
