@@ -313,6 +313,8 @@ public partial class gameManager : Behaviour
         timerStart = false;
         SceneSwitch.Set(_ui_Elements.timerObj, false);
         SceneSwitch.Set(_ui_Elements.timeOverObj, true);
+        // The timed-out level is done with, as a completed one is: a later skip must not finish it.
+        skipFunction = null;
         if (flag)
         {
             SceneSwitch.SetAll(allLevelIndication, true);

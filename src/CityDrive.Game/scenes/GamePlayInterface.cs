@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.World;
 
 namespace CityDrive.Game.Scenes;
 
@@ -39,6 +40,7 @@ public static class GamePlayInterface
         ui.timerRed.SetActive(false);
         timer.SetActive(false);
         ui.timeOverObj = UiFactory.Label(canvas, "Time Over", "TIME OVER", Centre, new Vector2(0f, 120f), new Vector2(900f, 140f), 96, Color.red).gameObject;
+        ui.timeOverObj.AddComponent<enableFalse>();
         ui.timeOverObj.SetActive(false);
 
         var walking = UiFactory.Canvas("Walking Interface", sortingOrder: 11);

@@ -1,3 +1,4 @@
+using CityDrive.Game.World;
 using CityDrive.Tests.Harness;
 
 namespace CityDrive.Tests.Game.gameplay;
@@ -68,6 +69,28 @@ public sealed class CountdownTests : IDisposable
         // A second time-over would show the notice again.
         _scene.Ui.timeOverObj.SetActive(false);
         _game.Advance(1f);
+        Assert.False(_scene.Ui.timeOverObj.activeSelf);
+    }
+
+    [Fact]
+    public void The_time_over_notice_closes_itself_after_two_seconds_and_the_timed_out_level_can_no_longer_be_skipped()
+    {
+        _scene.Ui.timeOverObj!.AddComponent<enableFalse>();
+        _scene.Manager.skipFunction = new GameObject("stunt start");
+        _scene.Manager.totalTime = 1f;
+        _scene.Manager.startTimer();
+
+        _game.Advance(1.1f);
+        Assert.True(_scene.Ui.timeOverObj.activeSelf);
+        Assert.Null(_scene.Manager.skipFunction);
+
+        _game.TimeScale = 0f;
+        _game.Advance(5f);
+        Assert.True(_scene.Ui.timeOverObj.activeSelf);
+        _game.TimeScale = 1f;
+        _game.Advance(1.8f);
+        Assert.True(_scene.Ui.timeOverObj.activeSelf);
+        _game.Advance(0.3f);
         Assert.False(_scene.Ui.timeOverObj.activeSelf);
     }
 }
