@@ -134,7 +134,7 @@ public partial class gameManager
     }
 
     /// <summary>A waiting interstitial, and the loader told to fetch the next one.</summary>
-    private static void InterstitialStep()
+    internal static void InterstitialStep()
     {
         var ads = Object.FindObjectOfType<Handler>();
         if (ads is null) return;

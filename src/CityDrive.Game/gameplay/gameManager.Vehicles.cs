@@ -33,6 +33,7 @@ public partial class gameManager
         SceneSwitch.Set(walkerCamera, true);
         SceneSwitch.Set(drv_Camera, false);
         SceneSwitch.Set(drv_Canvas, false);
+        CloseMissionCall();
         ShowOnMinimap(characterCamera);
         FollowWithTraffic(walkerCamera);
         if (playerCar.IsAlive() && playerCar!.GetComponent<CarController>() is { } car) Park(car);
@@ -85,6 +86,7 @@ public partial class gameManager
         SceneSwitch.Set(walkerCamera, true);
         ShowOnMinimap(characterCamera);
         if (vehicle.IsAlive()) PlaceCharacterBeside(vehicle!);
+        CloseMissionCall();
         if (vehicle.IsAlive() && vehicle!.GetComponent<MotorbikeController>() is { } controller)
         {
             controller.activeControl = false;

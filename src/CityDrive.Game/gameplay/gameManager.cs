@@ -123,6 +123,7 @@ public partial class gameManager : Behaviour
     {
         ScoreAirTime();
         RunCountdown();
+        CheckPolice(Time.deltaTime);
     }
 
     private void SpawnPlayerCar()

@@ -77,6 +77,8 @@ public static class GamePlayScene
         manager.minimap = map.GetComponent<MinimapRenderer>();
         manager.miniMapObject = map;
         FullMap(ui, manager);
+        MissionPanels.Build(ui, manager, map, drivingCamera, drivingControls);
+        MissionStartPlaces.Build(city.anchors);
         var failedPanel = FlowPanels.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
     }
