@@ -1,3 +1,4 @@
+using CityDrive.Game.Analytics;
 using CityDrive.Game.Remote;
 using CityDrive.Platform.Remote;
 using CityDrive.Tests.Platform.Web;
@@ -19,6 +20,8 @@ public sealed class VersionCheckTests : IDisposable
 
     private void Start(string installed, string config, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork)
     {
+        // The log gate is process-wide and an earlier test's ad service may have closed it.
+        Logging.Logs = false;
         _server.Text("config.json", config);
         _game.Reachability = reachability;
         _game.Load("Menu", () =>
