@@ -51,6 +51,11 @@ public sealed class CommandLineTests
     [InlineData("--click", "10@3")]
     [InlineData("--key", "Nothing@3")]
     [InlineData("--key", "12@3")]
+    [InlineData("--key", "87@5")] // a number that is no key at all
+    [InlineData("--key", "-1@1")]
+    [InlineData("--hold", "999@1-3")]
+    [InlineData("--data-dir", "")] // would silently be the player's real folder
+    [InlineData("--data-dir", "  ")]
     [InlineData("--key", "A,B@3")] // would read as the flags of both keys: some other key
     [InlineData("--hold", "Mouse2,F12@1-3")] // no key at all: its index is past the keyboard
     [InlineData("--window", "sideways@3")]
