@@ -22,7 +22,7 @@ internal sealed class FontSet : IDisposable
         if (!_ownsBold) this.bold = this.regular;
         isFallback = !_ownsRegular;
         // Only fonts that were loaded are named as in use.
-        if (isFallback) Debug.LogWarning("No usable TrueType font (fontconfig and the usual font folders); using raylib's own font.");
+        if (isFallback) Debug.LogWarning("No TrueType font found that loads (fontconfig and the usual font folders); using raylib's own font.");
         else Debug.Log($"Interface font: {regular}" + (_ownsBold ? $", bold: {bold}" : string.Empty));
     }
 
