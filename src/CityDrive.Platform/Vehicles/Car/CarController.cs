@@ -124,14 +124,76 @@ public sealed class CarController : Behaviour
         speed = body.velocity.Length() * 3.6f;
     }
 
-    /// <summary>Puts a car that lies on its side or roof back on its wheels, a little above where it is.</summary>
+    /// <summary>
+    /// Puts a car that lies on its side or roof back on its wheels, facing the way it faced, on the
+    /// nearest free ground: where it is, or a few metres aside when something (a post it hangs on,
+    /// a wall, another car) is in the way.
+    /// </summary>
     public void ResetUpright()
     {
         if (body is null) return;
         var yaw = transform.eulerAngles.Y;
-        transform.SetPositionAndRotation(transform.position + Vector3.UnitY * 1.5f, Quaternion.Euler(0f, yaw, 0f));
+        transform.SetPositionAndRotation(FreeGroundNear(transform.position) + Vector3.UnitY * ResetLift, Quaternion.Euler(0f, yaw, 0f));
         body.velocity = Vector3.Zero;
         body.angularVelocity = Vector3.Zero;
+    }
+
+    private const float ResetLift = 1f;
+    private static readonly float[] ResetRings = [0f, 4f, 8f, 12f];
+    private const int ResetDirections = 8;
+
+    private Vector3 FreeGroundNear(Vector3 position)
+    {
+        var room = Room();
+        foreach (var ring in ResetRings)
+        {
+            for (var i = 0; i < (ring == 0f ? 1 : ResetDirections); i++)
+            {
+                var aside = Quaternion.Euler(0f, i * 360f / ResetDirections, 0f) * new Vector3(0f, 0f, ring);
+                if (GroundAt(position + aside, position.Y) is { } ground && IsFree(ground, room)) return ground;
+            }
+        }
+        Debug.LogWarning($"No free ground near {name}; it is put back on its wheels where it is.");
+        return position + Vector3.UnitY * 0.5f;
+    }
+
+    /// <summary>The radius of the sphere the car needs around its middle, metres.</summary>
+    private float Room()
+    {
+        var extent = 1f;
+        foreach (var collider in GetComponentsInChildren<Collider>())
+        {
+            if (collider.isTrigger) continue;
+            var size = collider.bounds.size;
+            extent = MathF.Max(extent, MathF.Max(size.X, size.Z) * 0.5f);
+        }
+        return MathF.Min(extent, 3f);
+    }
+
+    /// <summary>The highest solid ground under the point that is not this car, within a few metres of its height.</summary>
+    private Vector3? GroundAt(Vector3 point, float height)
+    {
+        var from = new Vector3(point.X, height + 4f, point.Z);
+        Vector3? best = null;
+        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, 12f, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+        {
+            if (hit.rigidbody == body) continue;
+            if (best is null || hit.point.Y > best.Value.Y) best = hit.point;
+        }
+        return best;
+    }
+
+    /// <summary>Nothing stands in the car's room above the ground, and the ground is wide enough to stand on (not a post top).</summary>
+    private bool IsFree(Vector3 ground, float room)
+    {
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var offset = new Vector3(corner % 2 == 0 ? -room : room, 0f, corner < 2 ? -room : room) * 0.7f;
+            if (GroundAt(ground + offset, ground.Y) is not { } under || MathF.Abs(under.Y - ground.Y) > 0.6f) return false;
+        }
+        foreach (var collider in Physics.OverlapSphere(ground + Vector3.UnitY * (room + 0.3f), room, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+            if (collider.attachedRigidbody != body) return false;
+        return true;
     }
 
     /// <summary>True when the car lies on its side or roof.</summary>

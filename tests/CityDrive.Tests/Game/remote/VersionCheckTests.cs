@@ -12,9 +12,6 @@ public sealed class VersionCheckTests : IDisposable
     private VersionManager _check = null!;
     private GameObject _dialogue = null!;
 
-    // The version check's progress lines are the gated debug lines: open the gate an ad service may have closed.
-    public VersionCheckTests() => Logging.Logs = false;
-
     public void Dispose()
     {
         _server.Dispose();

@@ -10,18 +10,6 @@ public sealed class GearboxFeelTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>A driver who holds a speed with the throttle, as a player feathering W does.</summary>
-    private sealed class Cruise : Behaviour, IDriverInput
-    {
-        public float kmh;
-
-        public void WriteInputs(CarController car, float deltaTime)
-        {
-            car.throttleInput = Mathf.Clamp01((kmh - car.speed) * 0.15f + 0.25f);
-            car.brakeInput = 0f;
-        }
-    }
-
     public static TheoryData<string, float> Speeds => new()
     {
         { "hatchback", 58f }, { "hatchback", 35f }, { "hatchback", 84f }, { "motorbike", 58f }, { "heavy", 58f },

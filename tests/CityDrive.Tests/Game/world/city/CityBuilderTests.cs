@@ -1,3 +1,4 @@
+using CityDrive.Game.World;
 using CityDrive.Game.World.City;
 
 namespace CityDrive.Tests.Game.World.City;
@@ -33,16 +34,18 @@ public sealed class CityBuilderTests : IDisposable
     }
 
     [Fact]
-    public void Everything_drawn_in_the_city_is_static_and_every_collider_outside_the_water_is_solid()
+    public void Everything_drawn_in_the_city_but_the_loose_street_furniture_is_static_and_every_collider_outside_the_water_is_solid()
     {
+        static bool Loose(Component c) => c.GetComponentInParent<KnockableProp>() is not null;
         var objects = _city.root.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(objects);
-        Assert.All(objects, r => Assert.True(r.gameObject.isStatic, r.name));
+        Assert.All(objects, r => Assert.True(r.gameObject.isStatic != Loose(r), r.name));
+        Assert.Contains(objects, Loose);
 
         var colliders = _city.root.GetComponentsInChildren<Collider>();
         Assert.All(colliders, c =>
         {
-            Assert.True(c.gameObject.isStatic, c.name);
+            Assert.True(c.gameObject.isStatic != Loose(c), c.name);
             Assert.Equal(c.GetComponent<WaterVolume>() is not null, c.isTrigger);
         });
         Assert.Equal(_city.layout.buildings.Count, _city.buildings.Count);
