@@ -1,4 +1,5 @@
 using System.Collections;
+using CityDrive.Game.World;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
@@ -37,6 +38,7 @@ public partial class gameManager
         ShowOnMinimap(characterCamera);
         FollowWithTraffic(walkerCamera);
         if (playerCar.IsAlive() && playerCar!.GetComponent<CarController>() is { } car) Park(car);
+        ClearDogAdvert();
     }
 
     /// <summary>The door button: the player gets into <see cref="inControllCar"/>.</summary>
@@ -63,6 +65,8 @@ public partial class gameManager
             body.drag = DrivingDrag;
             body.isKinematic = false;
         }
+        vehicle?.GetComponent<checkActive>()?.StopCountdown();
+        ClearDogAdvert();
     }
 
     /// <summary>
@@ -87,6 +91,7 @@ public partial class gameManager
         ShowOnMinimap(characterCamera);
         if (vehicle.IsAlive()) PlaceCharacterBeside(vehicle!);
         CloseMissionCall();
+        ClearDogAdvert();
         if (vehicle.IsAlive() && vehicle!.GetComponent<MotorbikeController>() is { } controller)
         {
             controller.activeControl = false;
@@ -123,6 +128,7 @@ public partial class gameManager
         SceneSwitch.Set(statitcCarDoorBtn, false);
         if (staticCarObject.IsAlive() && staticCarObject!.GetComponent<controllerObject>() is { } parked) parked.controllerActivate();
         if (inControllCar.IsAlive() && inControllCar!.GetComponent<Rigidbody>() is { } body) body.isKinematic = false;
+        ClearDogAdvert();
     }
 
     /// <summary>Stops every driving input; the in-game advert panel calls it when the player leaves it.</summary>

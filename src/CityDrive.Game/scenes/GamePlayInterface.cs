@@ -42,6 +42,7 @@ public static class GamePlayInterface
         ui.timeOverObj = UiFactory.Label(canvas, "Time Over", "TIME OVER", Centre, new Vector2(0f, 120f), new Vector2(900f, 140f), 96, Color.red).gameObject;
         ui.timeOverObj.AddComponent<enableFalse>();
         ui.timeOverObj.SetActive(false);
+        CoinCounter.Build(canvas, new Vector2(1f, 1f), new Vector2(-320f, -30f));
 
         var walking = UiFactory.Canvas("Walking Interface", sortingOrder: 11);
         walking.transform.SetParent(walkingInterfaceParent.transform, false);

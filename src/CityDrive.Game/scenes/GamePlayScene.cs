@@ -47,7 +47,7 @@ public static class GamePlayScene
         manager.walkerObject = walker;
         manager.walkerCamera = walkerCamera;
         manager.characterCamera = walkerCamera.GetComponent<MinimapCamera>();
-        manager.dogPlayer = Dog(city.characterSpawnPoint);
+        DogCompanion.Build(manager, walker, walkerCamera, city.characterSpawnPoint);
 
         var (drivingCamera, drivingControls, listener) = PlayerVehicles.DrivingRig();
         manager.bikeCamera = drivingCamera;
@@ -186,17 +186,6 @@ public static class GamePlayScene
     {
         CityLayers.CullProps(camera);
         camera.farClipPlane = FarPlane;
-    }
-
-    private static GameObject Dog(Transform spawn)
-    {
-        var dog = new GameObject("Dog");
-        dog.transform.position = spawn.position + spawn.rotation * new Vector3(0.9f, 0f, 0.4f);
-        dog.transform.rotation = spawn.rotation;
-        var fur = Shapes.Solid("Fur", Color.FromHex("#A47148"));
-        Shapes.Part(dog, "Body", Mesh.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.28f, 0.65f), fur);
-        Shapes.Part(dog, "Head", Mesh.Cube, new Vector3(0f, 0.55f, 0.38f), new Vector3(0.22f, 0.22f, 0.24f), fur);
-        return dog;
     }
 
     private static GameObject Minimap(GameObject canvas)

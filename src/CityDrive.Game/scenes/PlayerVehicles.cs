@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.World;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
@@ -54,6 +55,7 @@ internal sealed class PlayerVehicles
         if (!entry.isMotorbike) car.AddComponent<VehicleNos>();
         ScoreDrifts(car.GetComponent<CarController>()!);
         DriftTrim.Fit(car, design.size);
+        car.AddComponent<checkActive>().carName = entry.name;
 
         var side = design.size.X * 0.5f + 1.1f;
         var spawn = new GameObject("Character Spawn Point");

@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.World;
 using CityDrive.Platform.Analytics;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Vehicles;
@@ -161,5 +162,48 @@ public sealed class VehicleSwitchingTests : IDisposable
         Assert.True(copy.GetComponent<MotorbikeController>()!.activeControl);
         Assert.Same(copy.transform, Manager.currentPlayer);
         Assert.Contains("NewCarController_Activated", AnalyticsLog.For(_game.Runtime).EventNames());
+    }
+
+    [Theory]
+    [InlineData("start on foot")]
+    [InlineData("get in")]
+    [InlineData("get out")]
+    [InlineData("take a parked car")]
+    public void Every_switch_makes_the_next_ball_throw_an_advert_moment_again(string step)
+    {
+        var dog = Manager.dogPlayer!.AddComponent<dogController>();
+        Manager._dogController = dog;
+        Manager.inControllCar = _scene.Vehicle;
+        dog.adShow = true;
+
+        switch (step)
+        {
+            case "start on foot": Manager.characterControllerActiveStart(); break;
+            case "get in": Manager.characterControllerDeactivated(); break;
+            case "get out":
+                Manager.characterControllerActive();
+                Assert.True(dog.adShow);
+                _game.Advance(1.05f);
+                break;
+            default: Manager.staticCarControllerActivated(); break;
+        }
+
+        Assert.False(dog.adShow);
+    }
+
+    [Fact]
+    public void Getting_into_a_vehicle_stops_its_idle_removal_and_resets_it_to_thirty_seconds()
+    {
+        var idle = _scene.Vehicle.AddComponent<checkActive>();
+        idle.countStart = true;
+        _game.Advance(20f);
+        Assert.Equal(10f, idle.count, 1);
+
+        Manager.inControllCar = _scene.Vehicle;
+        Manager.characterControllerDeactivated();
+        _game.Advance(40f);
+
+        Assert.True(_scene.Vehicle.IsAlive());
+        Assert.Equal((false, 30f), (idle.countStart, idle.count));
     }
 }

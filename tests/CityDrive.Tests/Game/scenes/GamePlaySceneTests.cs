@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.Rewards;
 using CityDrive.Game.Scenes;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.Analytics;
@@ -108,6 +109,12 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.True(Manager.AircoinsGet > 0);
         Assert.Equal(40 + Manager.AircoinsGet, PlayerPrefs.GetInt(SavedKeys.Coins));
         Assert.Empty(_game.Errors);
+
+        // Air coins raise no wallet event: the counter catches up at its next refresh.
+        var counter = GameObject.Find("Coins")!.GetComponent<Text>()!;
+        Assert.Equal("40", counter.text);
+        CashManager.Instance.AddCoins(5);
+        Assert.Equal((45 + Manager.AircoinsGet).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.text);
     }
 
     [Fact]

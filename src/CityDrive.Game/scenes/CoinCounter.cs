@@ -1,0 +1,40 @@
+using CityDrive.Game.Rewards;
+
+namespace CityDrive.Game.Scenes;
+
+/// <summary>
+/// The coin balance on screen, for any scene's interface: a dark plate with a gold coin and the
+/// number, refreshed by the wallet's change event and flashing (a quick swell) when the number changes.
+/// </summary>
+public static class CoinCounter
+{
+    public const float FlashSeconds = 0.45f;
+    public static readonly Color Gold = Color.FromHex("#FFD23F");
+    private static readonly Color Plate = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color CoinEdge = Color.FromHex("#C9971C");
+
+    /// <summary>Places the counter on <paramref name="parent"/>; returns its label.</summary>
+    public static Text Build(GameObject parent, Vector2 anchor, Vector2 position)
+    {
+        var plate = UiFactory.Panel(parent, "Coin Counter", anchor, position, new Vector2(280f, 90f), Plate);
+        UiFactory.Panel(plate, "Coin Edge", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(58f, 58f), CoinEdge);
+        UiFactory.Panel(plate, "Coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(46f, 46f), Gold);
+        var label = UiFactory.Label(plate, "Coins", "0", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(190f, 80f), 52, Gold, TextAnchor.MiddleRight);
+
+        var counter = label.gameObject.AddComponent<CashUpdate>();
+        counter.CoinsText = label;
+        counter.Coins = true;
+        var anim = label.gameObject.AddComponent<Animation>();
+        anim.AddClip(new AnimationClip("Coin Flash", FlashSeconds, Swell));
+        var flash = label.gameObject.AddComponent<AnimateTextOnChange>();
+        flash.changeColorOnChange = true;
+        flash.color = Color.white;
+        return label;
+    }
+
+    private static void Swell(GameObject label, float t)
+    {
+        var grow = 1f + 0.3f * MathF.Sin(MathF.PI * Mathf.Clamp01(t / FlashSeconds));
+        label.transform.localScale = new Vector3(grow, grow, 1f);
+    }
+}
