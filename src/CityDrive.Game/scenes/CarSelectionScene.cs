@@ -16,6 +16,7 @@ public static class CarSelectionScene
     public static void Build()
     {
         var camera = CarStage.Build(FirstView, LookAt);
+        DetailTierSetup.CarSelection(camera);
         var cars = CarStage.Models();
         for (var i = 0; i < cars.Length; i++)
         {

@@ -8,7 +8,7 @@ namespace CityDrive.Game.Scenes;
 /// </summary>
 public static class CrossPromotionTiles
 {
-    private static readonly Vector2 TileSize = new(220f, 220f);
+    private static readonly Vector2 TileSize = new(200f, 200f);
     private const float Gap = 24f;
 
     /// <summary>Adds the tiles to <paramref name="canvas"/>, the first at <paramref name="position"/> from <paramref name="anchor"/>, going left.</summary>

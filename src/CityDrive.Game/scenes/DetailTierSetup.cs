@@ -5,7 +5,7 @@ using CityDrive.Platform.Traffic;
 namespace CityDrive.Game.Scenes;
 
 /// <summary>
-/// The gameplay scene's detail tier: draw distances on both world cameras, the two screen effects
+/// The detail tier of the scenes. In the gameplay scene: draw distances on both world cameras, the two screen effects
 /// (a colour-levels filter for smaller machines, the full post effect for the largest) and the
 /// behaviour that picks the tier from the machine's memory on the first frame.
 /// </summary>
@@ -23,6 +23,14 @@ public static class DetailTierSetup
         tier.cullDistance2 = drivingCamera.AddComponent<CullDistance>();
         (tier.postEffect, tier.colorLevelsFilter) = Effects(effects);
         return tier;
+    }
+
+    /// <summary>The car selection stage's camera: the post effect on the largest machines, else the colour-levels filter.</summary>
+    public static carSelectionRam CarSelection(GameObject stageCamera)
+    {
+        var stage = stageCamera.AddComponent<carSelectionRam>();
+        (stage.postEffect, stage.colorLevelsFilter) = Effects(stageCamera);
+        return stage;
     }
 
     /// <summary>The two screen effects on <paramref name="owner"/> (filtering the main camera), both off until a tier picks one.</summary>

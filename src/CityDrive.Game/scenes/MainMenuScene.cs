@@ -17,6 +17,7 @@ public static class MainMenuScene
     public static void Build()
     {
         var parts = Menu();
+        CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));
     }
 
     /// <summary>The menu itself: stage, interface, buttons and the (empty) spin-and-win panel.</summary>
