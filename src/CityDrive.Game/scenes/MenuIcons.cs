@@ -62,24 +62,41 @@ internal static class MenuIcons
         Circle(p, new Vector2(0.76f, 0.64f), 0.14f)),
         -MathF.Min(Circle(p, new Vector2(0.3f, 0.46f), 0.06f), Circle(p, new Vector2(0.7f, 0.46f), 0.06f))));
 
-    private static Sprite Paint(string name, Func<Vector2, float> distance)
+    /// <summary>A filled plate with rounded corners, three times as wide as high: a chosen button or tab.</summary>
+    public static Sprite PlateOn => Paint("Plate On", p => Box(p, new Vector2(0.5f), new Vector2(0.46f, 0.4f)) - 0.04f, aspect: 3);
+
+    /// <summary>The same plate as an outline: a button or tab not chosen.</summary>
+    public static Sprite PlateOff => Paint("Plate Off", p => MathF.Abs(Box(p, new Vector2(0.5f), new Vector2(0.46f, 0.4f)) - 0.04f) - 0.025f, aspect: 3);
+
+    /// <summary>Paints a picture <paramref name="aspect"/> times as wide as high; the shape sees the unit square stretched to it.</summary>
+    private static Sprite Paint(string name, Func<Vector2, float> distance, int aspect = 1)
     {
         if (Painted.TryGetValue(name, out var sprite)) return sprite;
-        var pixels = new byte[Size * Size * 4];
+        var width = Size * aspect;
+        var pixels = new byte[width * Size * 4];
         for (var y = 0; y < Size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < width; x++)
             {
-                var d = distance(new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size));
+                // Distances are measured in the picture's height, so edges stay as soft in wide pictures.
+                var p = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
+                var d = aspect == 1 ? distance(p) : Wide(distance, p, aspect);
                 var cover = Math.Clamp(0.5f - d * Size, 0f, 1f);
-                var i = (y * Size + x) * 4;
+                var i = (y * width + x) * 4;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
                 pixels[i + 3] = (byte)(cover * 255f + 0.5f);
             }
         }
-        sprite = Sprite.Create(new Texture2D(Size, Size, pixels) { name = "Icon " + name }, name);
+        sprite = Sprite.Create(new Texture2D(width, Size, pixels) { name = "Icon " + name }, name);
         Painted[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>A shape drawn for the unit square, widened: its middle column is stretched and its two ends keep their shape.</summary>
+    private static float Wide(Func<Vector2, float> distance, Vector2 p, int aspect)
+    {
+        var x = p.X < 0.5f ? p.X : p.X > aspect - 0.5f ? p.X - (aspect - 1) : 0.5f;
+        return distance(new Vector2(x, p.Y));
     }
 
     private static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
