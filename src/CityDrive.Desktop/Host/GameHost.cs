@@ -26,6 +26,8 @@ internal sealed class GameHost : IDisposable
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private bool _paused;
+    private bool _wasFocused;
+    private bool _everFocused;
     private int _screenshots;
     private string? _screenshot;
 
@@ -102,6 +104,7 @@ internal sealed class GameHost : IDisposable
             PlayWindowScript(scriptFrame++);
             SyncFullScreen();
             if (Minimised()) continue;
+            FollowFocus();
 
             var dt = _settings.fixedTime ? FixedFrameTime : (frame == 0 ? 0f : Raylib.GetFrameTime());
             _times.FrameTook(Raylib.GetFrameTime());
@@ -194,6 +197,21 @@ internal sealed class GameHost : IDisposable
         Raylib.EndDrawing();
         Raylib.WaitTime(0.05);
         return true;
+    }
+
+    /// <summary>Another window taking the focus sends the game to the background, as leaving a phone app does; its return brings it back.</summary>
+    private void FollowFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused == _wasFocused) return;
+        _wasFocused = focused;
+        // The first focus of the window is its opening, not a return.
+        if (!_everFocused)
+        {
+            _everFocused = true;
+            return;
+        }
+        _runtime.SetApplicationPaused(!focused);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using CityDrive.Desktop.Rendering;
 using CityDrive.Desktop.Space;
+using CityDrive.Platform.Ads.House;
 using Raylib_cs;
 using Image = CityDrive.Engine.Image;
 
@@ -20,7 +21,13 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<Text> _staleLayouts = new();
     private int _frame;
 
-    public UiRenderer(TextureCache textures) => _textures = textures;
+    private readonly HouseAdvertPainter _houseAdverts;
+
+    public UiRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _houseAdverts = new HouseAdvertPainter(_fonts);
+    }
 
     public FontSet fonts => _fonts;
 
@@ -49,6 +56,9 @@ internal sealed unsafe class UiRenderer : IDisposable
                         break;
                     case Text text:
                         DrawText(text, rect, color, scale);
+                        break;
+                    case HouseAdvertArt art:
+                        _houseAdverts.Draw(art, rect, color);
                         break;
                 }
             }

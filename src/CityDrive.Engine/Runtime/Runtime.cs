@@ -23,6 +23,7 @@ public sealed class Runtime : IDisposable
         Lifecycle = new Lifecycle(Coroutines, DelayedCalls);
         Destroyer = new Destroyer(TimeState);
         Registry = new ObjectRegistry();
+        Seed = options.seed;
         RandomSource = new RandomSource(options.seed);
         Clock = options.clock ?? new SystemClock();
         App = new AppState();
@@ -56,6 +57,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>What the desktop draws and sounds: cameras, renderers, canvases, audio sources.</summary>
     internal Presentation Presentation { get; }
+
+    /// <summary>The seed the run started with; services that draw numbers of their own seed from it.</summary>
+    public int Seed { get; }
 
     public LogSink Log { get; }
     public RandomSource RandomSource { get; }

@@ -31,7 +31,16 @@ public abstract class Handler : Behaviour
     /// <summary>Which rewarded format <see cref="ShowRewardedAdsBoth"/> tries next: 0 video, 1 rewarded interstitial.</summary>
     public int a;
 
+    /// <summary>
+    /// Raised when a reward button found no advert to show, so the player can be told instead of
+    /// pressing a button that seems broken.
+    /// </summary>
+    public event Action? rewardedAdvertUnavailable;
+
     public override void Awake() => Logging.Logs = DisableDebugLogs;
+
+    /// <summary>A rewarded show request found nothing to show.</summary>
+    protected void ReportNoRewardedAdvert() => rewardedAdvertUnavailable?.Invoke();
 
     public abstract bool IsInterstitialAdReady();
 

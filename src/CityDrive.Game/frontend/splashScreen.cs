@@ -1,4 +1,5 @@
 using System.Globalization;
+using CityDrive.Game.Ads;
 
 namespace CityDrive.Game.Frontend;
 
@@ -36,9 +37,12 @@ public sealed class splashScreen : Behaviour
         {
             fill = MathF.Min(1f, fill + ProgressBar.FillPerSecond * Time.deltaTime);
             Show();
-            // Near the end the app-open advert is asked for; the desktop build has no app-open
-            // controller, so the step only marks itself done.
-            if (fill >= AppOpenAdvertAt && !oneTime) oneTime = true;
+            // Near the end the first app-open advert is asked for.
+            if (fill >= AppOpenAdvertAt && !oneTime)
+            {
+                oneTime = true;
+                if (AppOpenAdController.Instance.IsAlive()) AppOpenAdController.Instance!.LoadAppOpenAd();
+            }
         }
         else if (!single)
         {

@@ -1,3 +1,4 @@
+using CityDrive.Game.Ads;
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.World;
@@ -32,6 +33,7 @@ public static class GamePlayScene
 
     public static void Build()
     {
+        AdServiceBuilder.BuildIfAsked();
         LayerMask.SetLayerName(GameLayers.PlayerVehicle, "PlayerVehicle");
         Daylight();
         var vehicles = new PlayerVehicles();
@@ -80,6 +82,7 @@ public static class GamePlayScene
         MissionPanels.Build(ui, manager, map, drivingCamera, drivingControls);
         MissionStartPlaces.Build(city.anchors);
         var failedPanel = FlowPanels.Build(ui, manager);
+        InGameAdverts.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
     }
 

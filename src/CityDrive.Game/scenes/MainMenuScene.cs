@@ -1,3 +1,4 @@
+using CityDrive.Game.Ads;
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 
@@ -16,6 +17,7 @@ public static class MainMenuScene
 
     public static void Build()
     {
+        AdServiceBuilder.BuildIfAsked();
         var parts = Menu();
         SettingsPanel.Build(parts);
         CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));

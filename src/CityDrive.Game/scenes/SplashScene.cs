@@ -1,3 +1,4 @@
+using CityDrive.Game.Ads;
 using CityDrive.Game.Frontend;
 
 namespace CityDrive.Game.Scenes;
@@ -7,6 +8,7 @@ public static class SplashScene
 {
     public static void Build()
     {
+        AdServiceBuilder.Build();
         var screen = LoadingBar.Screen("Splash", "Starting the engines");
         var splash = new GameObject("Splash Screen").AddComponent<splashScreen>();
         splash.fillBar = LoadingBar.Bar(screen);

@@ -1,0 +1,7 @@
+namespace CityDrive.Platform.Ads;
+
+public enum AdapterState
+{
+    NotReady,
+    Ready,
+}

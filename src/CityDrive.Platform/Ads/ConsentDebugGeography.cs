@@ -1,0 +1,8 @@
+namespace CityDrive.Platform.Ads;
+
+public enum ConsentDebugGeography
+{
+    Disabled,
+    EEA,
+    NotEEA,
+}

@@ -1,0 +1,9 @@
+namespace CityDrive.Platform.Ads;
+
+public enum ConsentStatus
+{
+    Unknown,
+    NotRequired,
+    Required,
+    Obtained,
+}

@@ -1,0 +1,8 @@
+namespace CityDrive.Platform.Ads;
+
+public interface IFallbackInitializationListener
+{
+    void OnInitializationComplete();
+
+    void OnInitializationFailed(FallbackInitializationError error, string message);
+}
