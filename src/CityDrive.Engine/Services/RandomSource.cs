@@ -31,7 +31,10 @@ public sealed class RandomSource
     }
 
     /// <summary>A float from 0 to 1, both ends included.</summary>
-    public float NextInclusive() => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float NextInclusive() => Inclusive(NextUInt());
+
+    /// <summary>The draw <paramref name="bits"/> as a float from 0 to 1: all bits set give exactly 1.</summary>
+    internal static float Inclusive(uint bits) => (bits >> 8) / (float)((1 << 24) - 1);
 
     /// <summary>An integer from min up to but excluding max; min when the range is empty.</summary>
     public int Range(int min, int max)
@@ -42,7 +45,16 @@ public sealed class RandomSource
     }
 
     /// <summary>A float from min to max, both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * NextInclusive();
+    public float Range(float min, float max) => Between(min, max, NextUInt());
+
+    /// <summary>The draw <paramref name="bits"/> placed between min and max, both included.</summary>
+    internal static float Between(float min, float max, uint bits)
+    {
+        var t = Inclusive(bits);
+        // Weighted this way both ends come out exactly (min + (max - min) * 1 can miss max by a step).
+        var v = min * (1f - t) + max * t;
+        return Math.Clamp(v, MathF.Min(min, max), MathF.Max(min, max));
+    }
 
     private static uint SplitMix(ref uint x)
     {

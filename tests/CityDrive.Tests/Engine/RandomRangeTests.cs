@@ -39,6 +39,21 @@ public sealed class RandomRangeTests : IDisposable
         Assert.Equal(2.5f, Random.Range(2.5f, 2.5f));
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(2.5f, 7.5f)]
+    [InlineData(-40f, 40f)]
+    [InlineData(0.1f, 0.3f)]
+    [InlineData(5f, 1f)]
+    public void The_lowest_and_highest_draws_give_exactly_the_two_ends_of_a_float_range(float min, float max)
+    {
+        Assert.Equal(min, RandomSource.Between(min, max, 0u));
+        Assert.Equal(min, RandomSource.Between(min, max, 0xFFu)); // bits below the 24 used
+        Assert.Equal(max, RandomSource.Between(min, max, uint.MaxValue));
+        Assert.InRange(RandomSource.Between(min, max, uint.MaxValue - 256u), MathF.Min(min, max), MathF.Max(min, max));
+        Assert.NotEqual(max, RandomSource.Between(min, max, uint.MaxValue - 256u));
+    }
+
     [Fact]
     public void Unit_circle_and_sphere_points_lie_inside_and_the_same_seed_repeats()
     {
