@@ -115,6 +115,28 @@ public sealed class TimeAndWaitsTests : IDisposable
     }
 
     [Fact]
+    public void A_stalled_frame_counts_a_third_of_a_second_and_its_lost_steps_are_not_caught_up_afterwards()
+    {
+        var w = new GameObject("w").AddComponent<Waiter>();
+        w.StartCoroutine(w.Fixed());
+        _game.Frame();
+        var before = (w.fixedResumes, Time.time, Time.realtimeSinceStartup);
+
+        _game.Runtime.Tick(1f);
+
+        Assert.Equal(1f / 3f, Time.deltaTime, 5);
+        Assert.Equal(1f, Time.unscaledDeltaTime);
+        Assert.Equal(before.time + 1.0 / 3.0, Time.time, 5);
+        Assert.Equal(before.realtimeSinceStartup + 1.0, Time.realtimeSinceStartup, 5);
+        Assert.Equal(8, w.fixedResumes - before.fixedResumes);
+
+        var afterStall = w.fixedResumes;
+        _game.Runtime.Tick(1f / 60f);
+        _game.Runtime.Tick(1f / 60f);
+        Assert.InRange(w.fixedResumes - afterStall, 0, 1);
+    }
+
+    [Fact]
     public void A_negative_or_invalid_time_scale_is_refused_and_logged()
     {
         _game.TimeScale = 0.5f;

@@ -41,6 +41,55 @@ public sealed class Admob_LogHelperTests : IDisposable
         Assert.Contains("GR >> " + name, Lines);
     }
 
+    /// <summary>Every name the advert steps send, as the analytics dashboards know them: a row per format and action, by tier.</summary>
+    [Theory]
+    [InlineData(2, 3, 4, "Admob_iAd_LoadRequest_H_Ecpm")]
+    [InlineData(5, 6, 7, "Admob_iAd_ShowCall_H_Ecpm")]
+    [InlineData(8, 9, 10, "Admob_iAd_WillDisplay_H_Ecpm")]
+    [InlineData(11, 12, 13, "Admob_iAd_Displayed_H_Ecpm")]
+    [InlineData(14, 15, 16, "Admob_iAd_NoInventery_H_Ecpm")]
+    [InlineData(17, 18, 19, "Admob_iAd_Closed_H_Ecpm")]
+    [InlineData(20, 21, 22, "Admob_iAd_Loaded_H_Ecpm")]
+    [InlineData(23, 24, 25, "Admob_AB_LoadRequest_H_Ecpm")]
+    [InlineData(26, 27, 28, "Admob_AB_ShowCall_H_Ecpm")]
+    [InlineData(29, 30, 31, "Admob_AB_Loaded_H_Ecpm")]
+    [InlineData(32, 33, 34, "Admob_AB_Displayed_H_Ecpm")]
+    [InlineData(35, 36, 37, "Admob_AB_NoInventory_H_Ecpm")]
+    [InlineData(38, 39, 40, "Admob_MB_LoadRequest_H_Ecpm")]
+    [InlineData(41, 42, 43, "Admob_MB_ShowCall_H_Ecpm")]
+    [InlineData(44, 45, 46, "Admob_MB_Loaded_H_Ecpm")]
+    [InlineData(47, 48, 49, "Admob_MB_Displayed_H_Ecpm")]
+    [InlineData(50, 51, 52, "Admob_MB_NoInventory_H_Ecpm")]
+    [InlineData(53, 54, 55, "Admob_rAd_LoadRequest_H_Ecpm")]
+    [InlineData(56, 57, 58, "Admob_rAd_ShowCall_H_Ecpm")]
+    [InlineData(59, 60, 61, "Admob_rAd_WillDisplay_H_Ecpm")]
+    [InlineData(62, 63, 64, "Admob_rAd_Displayed_H_Ecpm")]
+    [InlineData(65, 66, 67, "Admob_rAd_NoInventery_H_Ecpm")]
+    [InlineData(68, 69, 70, "Admob_rAd_Closed_H_Ecpm")]
+    [InlineData(71, 72, 73, "Admob_rAd_Loaded_H_Ecpm")]
+    [InlineData(77, 78, 79, "Admob_riAd_LoadRequest_H_Ecpm")]
+    [InlineData(80, 81, 82, "Admob_riAd_ShowCall_H_Ecpm")]
+    [InlineData(83, 84, 85, "Admob_riAd_NoInventery_H_Ecpm")]
+    [InlineData(86, 89, 92, "Admob_riAd_Displayed_H_Ecpm")]
+    [InlineData(87, 90, 93, "Admob_riAd_Closed_H_Ecpm")]
+    public void Each_tier_of_an_advert_step_sends_its_own_name(int high, int medium, int low, string highName)
+    {
+        Admob_LogHelper.LogSender((AdmobEvents)high);
+        Admob_LogHelper.LogSender((AdmobEvents)medium);
+        Admob_LogHelper.LogSender((AdmobEvents)low);
+
+        Assert.Equal([highName, highName.Replace("_H_", "_M_"), highName.Replace("_H_", "_L_")], Events);
+    }
+
+    [Fact]
+    public void Start_up_steps_send_their_own_names()
+    {
+        Admob_LogHelper.LogSender(AdmobEvents.Initializing);
+        Admob_LogHelper.LogSender(AdmobEvents.Initialized);
+
+        Assert.Equal(["AdmobInitializing", "AdmobInitialized"], Events);
+    }
+
     [Theory]
     [InlineData(74)]
     [InlineData(75)]

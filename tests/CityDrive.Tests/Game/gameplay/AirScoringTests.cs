@@ -67,6 +67,19 @@ public sealed class AirScoringTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1.9f, 9)]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.1f, 0)]
+    [InlineData(3f, 15)]
+    public void A_jump_pays_five_coins_a_second_cut_down_to_whole_coins(float seconds, int coins)
+    {
+        Fly(40f, seconds, 40f);
+        Land();
+
+        Assert.Equal(coins, Coins);
+    }
+
+    [Theory]
     [InlineData(10f)]
     [InlineData(3f)]
     public void At_ten_kmh_or_less_a_jump_shows_nothing_and_pays_nothing(float speed)
