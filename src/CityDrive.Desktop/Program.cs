@@ -13,7 +13,16 @@ internal static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return error.Length > 0 ? 2 : 0;
         }
-        using var host = new GameHost(settings);
-        return host.Run();
+        CrashReport.WatchOtherThreads();
+        var dataPath = DataFolder.Resolve(settings.dataDir);
+        // Taken before the log or the store are touched, so a second copy changes nothing.
+        using var folderLock = DataFolderLock.TryTake(dataPath, out var problem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 3;
+        }
+        using var host = new GameHost(settings with { dataDir = dataPath });
+        return CrashReport.Guard(host.Run);
     }
 }

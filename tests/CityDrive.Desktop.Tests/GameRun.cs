@@ -18,15 +18,21 @@ public sealed class GameRun : IDisposable
 
     public string screenshotPath => Path.Combine(_folder, "shot.png");
 
+    /// <summary>The run's own data folder (unless another was given).</summary>
+    public string dataPath => Path.Combine(_folder, "data");
+
+    /// <summary>The log file the run left in its own data folder.</summary>
+    public string Log() => File.ReadAllText(Path.Combine(dataPath, "citydrive.log"));
+
     /// <summary>Runs the game on the display with the arguments; a screenshot option is added when <paramref name="frames"/> is given.</summary>
-    public static GameRun Start(Display? display, IEnumerable<string> args, int? frames = 30, IDictionary<string, string>? environment = null)
+    public static GameRun Start(Display? display, IEnumerable<string> args, int? frames = 30, IDictionary<string, string>? environment = null, string? dataDir = null)
     {
         var run = new GameRun();
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Executable);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(Path.Combine(run._folder, "data"));
+        info.ArgumentList.Add(dataDir ?? run.dataPath);
         if (frames is { } n)
         {
             foreach (var a in new[] { "--frames", n.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-time", "--screenshot", run.screenshotPath })

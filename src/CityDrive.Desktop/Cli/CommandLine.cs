@@ -103,6 +103,8 @@ internal static class CommandLine
             if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail($"--screenshot writes a PNG: give a file ending in .png, not '{shot}'.", out error);
             s = s with { screenshot = Path.GetFullPath(shot) };
         }
+        if (raw.TryGetValue("data-dir", out var dataDir) && string.IsNullOrWhiteSpace(dataDir))
+            return Fail("--data-dir wants a folder, not a blank name (that would be the player's own data folder).", out error);
         if (raw.TryGetValue("ads", out var ads) && ads is not ("always" or "never" or "flaky" or "offline"))
             return Fail($"--ads wants always, never, flaky or offline, not '{ads}'.", out error);
         settings = s with
@@ -163,9 +165,9 @@ internal static class CommandLine
     {
         key = default;
         var at = text.Split('@');
-        // Exactly one key's name: Enum.TryParse also takes numbers and comma-joined names (as flags).
+        // Exactly one key's name: Enum.TryParse also takes numbers (defined or not) and comma-joined names (as flags).
         if (at.Length != 2 || !Enum.TryParse<KeyCode>(at[0], ignoreCase: true, out var code) || code == KeyCode.None
-            || !string.Equals(code.ToString(), at[0], StringComparison.OrdinalIgnoreCase))
+            || !Enum.IsDefined(code) || !string.Equals(code.ToString(), at[0], StringComparison.OrdinalIgnoreCase))
             return false;
         var frames = at[1].Split('-');
         if (frames.Length != (range ? 2 : 1)) return false;

@@ -54,6 +54,11 @@ internal sealed class GameHost : IDisposable
         GameScenes.RegisterAll(_runtime);
         var start = StartScene();
         if (start is null) return 2;
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Debug.LogError(noDisplay);
+            return 1;
+        }
 
         var flags = ConfigFlags.ResizableWindow;
         if (_settings.frames is null) flags |= ConfigFlags.VSyncHint;
@@ -75,8 +80,8 @@ internal sealed class GameHost : IDisposable
         _scene = new SceneRenderer();
         _ui = new UiRenderer(_scene.textures);
         _runtime.LoadScene(start);
-        Loop();
-        return 0;
+        // A smoke run whose screenshot was not written has failed.
+        return Loop() ? 0 : 1;
     }
 
     private string? StartScene()
@@ -94,8 +99,10 @@ internal sealed class GameHost : IDisposable
         return null;
     }
 
-    private void Loop()
+    /// <summary>Runs frames until the end; false when the screenshot asked for on the command line could not be written.</summary>
+    private bool Loop()
     {
+        var shotWritten = true;
         var frame = 0;
         var firstFrameLogged = false;
         var scriptFrame = 0;
@@ -120,10 +127,11 @@ internal sealed class GameHost : IDisposable
             Raylib.BeginDrawing();
             _scene!.Render(_runtime.Presentation, width, height, Time.unscaledTime);
             _ui!.Draw(_runtime.Presentation, width, height);
+            SaveProblemNotice.Draw(_runtime.Prefs.cannotSave, width);
             _times.EndAllocations();
             _overlay.Draw(_times, _scene.stats, _scene.batcher.batches.Count, Raylib.GetFrameTime());
             var last = _settings.frames is { } n && frame + 1 >= n;
-            if (last && _settings.screenshot is { } shot) Screenshot.Write(shot);
+            if (last && _settings.screenshot is { } shot) shotWritten = Screenshot.Write(shot);
             if (_screenshot is { } asked)
             {
                 Screenshot.Write(asked);
@@ -141,6 +149,7 @@ internal sealed class GameHost : IDisposable
             frame++;
             if (last) break;
         }
+        return shotWritten;
     }
 
     /// <summary>The window tests' resizes, minimises and restores, counted in loop turns (minimised turns included).</summary>

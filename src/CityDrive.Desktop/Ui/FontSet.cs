@@ -19,9 +19,11 @@ internal sealed class FontSet : IDisposable
         var codepoints = Codepoints();
         (this.regular, _ownsRegular) = Load(regular, codepoints);
         (this.bold, _ownsBold) = bold is null ? (this.regular, false) : Load(bold, codepoints);
+        if (!_ownsBold) this.bold = this.regular;
         isFallback = !_ownsRegular;
-        if (isFallback) Debug.LogWarning("No TrueType font found (fontconfig and the usual font folders); using raylib's own font.");
-        else Debug.Log($"Interface font: {regular}" + (bold is null ? string.Empty : $", bold: {bold}"));
+        // Only fonts that were loaded are named as in use.
+        if (isFallback) Debug.LogWarning("No TrueType font found that loads (fontconfig and the usual font folders); using raylib's own font.");
+        else Debug.Log($"Interface font: {regular}" + (_ownsBold ? $", bold: {bold}" : string.Empty));
     }
 
     public Font regular { get; }
@@ -37,6 +39,11 @@ internal sealed class FontSet : IDisposable
     private static (Font font, bool owned) Load(string? path, int[] codepoints)
     {
         if (path is null) return (Raylib.GetFontDefault(), false);
+        if (FontFile.Problem(path) is { } problem)
+        {
+            Debug.LogWarning($"Font '{path}' is not used: {problem}.");
+            return (Raylib.GetFontDefault(), false);
+        }
         var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {

@@ -49,7 +49,7 @@ public static class Application
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Debug.LogWarning($"Refused to open '{url}': only http and https links are opened.");
+            Debug.LogWarning($"Refused to open '{LogText.Escape(url)}': only http and https links are opened.");
             return;
         }
         State.openedUrls.Add(uri.AbsoluteUri);

@@ -11,7 +11,11 @@ internal partial class StoreFiles
     public static readonly StoreFiles Disk = new();
 
     /// <summary>The file's bytes, or null when there is no file.</summary>
-    public virtual byte[]? Read(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    public virtual byte[]? Read(string path)
+    {
+        if (Directory.Exists(path)) throw new IOException($"'{path}' is a folder, not a file");
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+    }
 
     /// <summary>Creates a new file that did not exist; a link or file already there is never followed.</summary>
     public virtual Stream CreateNew(string path) =>

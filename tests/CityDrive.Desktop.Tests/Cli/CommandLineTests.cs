@@ -9,11 +9,12 @@ public sealed class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(
             ["--size", "800x600", "--seed", "-5", "--car", "2", "--ads", "never", "--scene", "Showcase",
-             "--frames", "10", "--screenshot", "out.png", "--click", "10.5,20@3", "--hold", "W@4-9", "--fullscreen"],
+             "--frames", "10", "--screenshot", "out.png", "--click", "10.5,20@3", "--hold", "W@4-9", "--fullscreen", "--memory-mb", "2048"],
             out var s, out var error), error);
 
         Assert.Equal((800, 600), (s.width, s.height));
         Assert.Equal(-5, s.seed);
+        Assert.Equal(2048, s.memoryMb);
         Assert.Equal("Showcase", s.scene);
         Assert.Equal(10, s.frames);
         Assert.True(s.fullscreen);
@@ -50,9 +51,17 @@ public sealed class CommandLineTests
     [InlineData("--click", "10@3")]
     [InlineData("--key", "Nothing@3")]
     [InlineData("--key", "12@3")]
+    [InlineData("--key", "87@5")] // a number that is no key at all
+    [InlineData("--key", "-1@1")]
+    [InlineData("--hold", "999@1-3")]
+    [InlineData("--data-dir", "")] // would silently be the player's real folder
+    [InlineData("--data-dir", "  ")]
     [InlineData("--key", "A,B@3")] // would read as the flags of both keys: some other key
     [InlineData("--hold", "Mouse2,F12@1-3")] // no key at all: its index is past the keyboard
     [InlineData("--window", "sideways@3")]
+    [InlineData("--memory-mb", "lots")]
+    [InlineData("--memory-mb", "-2048")]
+    [InlineData("--memory-mb", "100")]
     public void A_bad_value_is_refused_with_a_message_naming_the_option(string option, string value)
     {
         Assert.False(CommandLine.TryParse([option, value], out _, out var error));
