@@ -28,7 +28,8 @@ public static class CarSelectionScene
         selection.mainCamera = camera;
         selection.cameraPoint1 = Point("Camera Point 1", FirstView);
         selection.cameraPoint2 = Point("Camera Point 2", SecondView);
-        Interface(selection);
+        var (select, unlock) = Interface(selection);
+        MenuNavigation.Build(select, unlock);
     }
 
     private static GameObject Point(string name, Vector3 at)
@@ -38,7 +39,8 @@ public static class CarSelectionScene
         return point;
     }
 
-    private static void Interface(carSelectionManager selection)
+    /// <summary>The interface; returns the confirm and unlock buttons, where the keyboard focus starts.</summary>
+    private static (Button select, Button unlock) Interface(carSelectionManager selection)
     {
         var canvas = UiFactory.Canvas("Car Selection Interface", sortingOrder: 5);
         UiFactory.Label(canvas, "Heading", "CHOOSE YOUR CAR", new Vector2(0f, 1f), new Vector2(70f, -50f), new Vector2(1100f, 120f), 84, Color.white, TextAnchor.MiddleLeft);
@@ -49,14 +51,15 @@ public static class CarSelectionScene
         MenuLook.QuietButton(canvas, "Next Car Button", ">", new Vector2(1f, 0.5f), new Vector2(-70f, -60f), arrow, MenuLook.Secondary, selection.nextBtn);
 
         var bottomRight = new Vector2(1f, 0f);
-        selection.nextSceneBtn = MenuLook.QuietButton(canvas, "Select Button", "SELECT", bottomRight, new Vector2(-70f, 60f), new Vector2(520f, 150f),
-            MenuLook.Accent, selection.nextScene).gameObject;
+        var select = MenuLook.QuietButton(canvas, "Select Button", "SELECT", bottomRight, new Vector2(-70f, 60f), new Vector2(520f, 150f),
+            MenuLook.Accent, selection.nextScene);
+        selection.nextSceneBtn = select.gameObject;
 
         var locked = UiFactory.Group(canvas, "Locked");
         var badge = UiFactory.Panel(locked, "Lock", new Vector2(0.5f, 0.5f), new Vector2(520f, 260f), new Vector2(150f, 150f), MenuLook.Accent);
         badge.GetComponent<Image>()!.sprite = MenuIcons.Lock;
         UiFactory.Label(locked, "Locked Label", "LOCKED", new Vector2(0.5f, 0.5f), new Vector2(520f, 150f), new Vector2(400f, 70f), 56, MenuLook.Accent);
-        MenuLook.QuietButton(locked, "Unlock Button", "UNLOCK FOR AN ADVERT", bottomRight, new Vector2(-70f, 220f), new Vector2(620f, 120f),
+        var unlock = MenuLook.QuietButton(locked, "Unlock Button", "UNLOCK FOR AN ADVERT", bottomRight, new Vector2(-70f, 220f), new Vector2(620f, 120f),
             MenuLook.Primary, selection.watchVideoToUnlock);
         MenuLook.QuietButton(locked, "Test Drive Button", "TEST DRIVE FOR AN ADVERT", bottomRight, new Vector2(-70f, 60f), new Vector2(620f, 120f),
             MenuLook.Secondary, selection.TestDrive);
@@ -64,5 +67,6 @@ public static class CarSelectionScene
 
         var back = MenuLook.QuietButton(canvas, "Back Button", "BACK", Vector2.Zero, new Vector2(70f, 60f), new Vector2(300f, 120f), MenuLook.Muted, selection.backScene);
         back.gameObject.AddComponent<MenuBack>();
+        return (select, unlock);
     }
 }

@@ -30,6 +30,9 @@ public sealed class MainMenuParts
 
     public mainMenu menu { get; }
 
+    /// <summary>The play button, where the keyboard focus starts.</summary>
+    public Button? play { get; init; }
+
     /// <summary>The menu's interface root (<see cref="mainMenu.ui"/>): shrunk to nothing while the wheel shows.</summary>
     public GameObject canvas { get; }
 

@@ -20,6 +20,7 @@ public static class MainMenuScene
         AdServiceBuilder.BuildIfAsked();
         var parts = Menu();
         SettingsPanel.Build(parts);
+        MenuNavigation.Build(parts.play);
         CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));
     }
 
@@ -40,7 +41,7 @@ public static class MainMenuScene
 
         var right = new Vector2(1f, 0.5f);
         var size = new Vector2(560f, 120f);
-        MenuLook.QuietButton(canvas, "Play Button", "PLAY", right, new Vector2(-70f, 250f), new Vector2(560f, 170f), MenuLook.Accent,
+        var play = MenuLook.QuietButton(canvas, "Play Button", "PLAY", right, new Vector2(-70f, 250f), new Vector2(560f, 170f), MenuLook.Accent,
             () => { menu.goToNextScene(); menu.playBtnSound(); });
         MenuLook.QuietButton(canvas, "Spin Button", "SPIN & WIN", right, new Vector2(-70f, 70f), size, MenuLook.Primary,
             () => { menu.SpinAndWinEnable(); menu.spinnerOpen(); menu.spinbtnsound(); });
@@ -49,11 +50,10 @@ public static class MainMenuScene
         var extras = UiFactory.Group(canvas, "Extras");
         MenuLook.QuietButton(canvas, "Rate Button", "RATE US", right, new Vector2(-70f, -210f), new Vector2(270f, 110f), MenuLook.Secondary,
             () => { menu.openLink(mainMenu.storePage); menu.ShopbtnSound(); });
-        var quit = MenuLook.QuietButton(canvas, "Quit Button", "QUIT", right, new Vector2(-360f, -210f), new Vector2(270f, 110f), MenuLook.Danger,
+        MenuLook.QuietButton(canvas, "Quit Button", "QUIT", right, new Vector2(-360f, -210f), new Vector2(270f, 110f), MenuLook.Danger,
             () => { menu.Exitbtnsound(); menu.quitGame(); });
-        quit.gameObject.AddComponent<MenuBack>();
 
-        return new MainMenuParts(menu, canvas, SpinAndWin(menu), extras);
+        return new MainMenuParts(menu, canvas, SpinAndWin(menu), extras) { play = play };
     }
 
     /// <summary>The spin-and-win panel on its own canvas (the menu's is shrunk while it shows), hidden, with its close button.</summary>

@@ -19,20 +19,22 @@ public static class ModeSelectionScene
         var modes = new GameObject("Mode Selection").AddComponent<modeSelection>();
         var canvas = UiFactory.Canvas("Mode Selection Interface", sortingOrder: 5);
         UiFactory.Label(canvas, "Heading", "CHOOSE A MODE", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1400f, 120f), 84, Color.white);
-        Mode(canvas, "Free Drive Button", "FREE DRIVE", "The open city: missions, jumps, drifts and police", new Vector2(-420f, -200f), MenuLook.Primary, modes.nextScene);
+        var freeDrive = Mode(canvas, "Free Drive Button", "FREE DRIVE", "The open city: missions, jumps, drifts and police", new Vector2(-420f, -200f), MenuLook.Primary, modes.nextScene);
         Mode(canvas, "Mega Ramp Button", "MEGA RAMP", "Sky-high ramps with checkpoints", new Vector2(420f, -200f), MenuLook.Accent, modes.megaRamp);
         var back = MenuLook.QuietButton(canvas, "Back Button", "BACK", Vector2.Zero, new Vector2(70f, 60f), new Vector2(300f, 120f), MenuLook.Muted, modes.backScene);
         back.gameObject.AddComponent<MenuBack>();
         MenuLook.QuietButton(canvas, "More Games Button", "MORE GAMES", new Vector2(1f, 0f), new Vector2(-70f, 60f), new Vector2(380f, 120f), MenuLook.Secondary,
             () => { modes.newGameLink(); modes.btnSound(); });
+        MenuNavigation.Build(freeDrive);
     }
 
-    private static void Mode(GameObject canvas, string name, string caption, string blurb, Vector2 at, Color color, Action choose)
+    private static Button Mode(GameObject canvas, string name, string caption, string blurb, Vector2 at, Color color, Action choose)
     {
         var button = MenuLook.QuietButton(canvas, name, caption, MenuLook.Centre, at, new Vector2(700f, 280f), color, choose);
         var label = button.GetComponentInChildren<Text>()!;
         label.fontSize = 88;
         label.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 40f);
         UiFactory.Label(button.gameObject, name + " Blurb", blurb, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(640f, 90f), 32, Color.white);
+        return button;
     }
 }
