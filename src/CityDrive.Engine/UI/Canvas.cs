@@ -31,6 +31,9 @@ public sealed class Canvas : Behaviour
         return new Vector2(screenWidth / s, screenHeight / s);
     }
 
+    /// <summary>Fills the list with the shown root canvases, from the lowest sorting order to the highest.</summary>
+    public static void CollectShown(List<Canvas> into) => UiEventSystem.CollectRootCanvases(Runtime.Current.Presentation, into);
+
     /// <summary>
     /// Appends the visible graphics of this canvas in drawing order, with their rectangles in
     /// reference pixels (origin at the top-left), the alpha and interactivity of their canvas groups.

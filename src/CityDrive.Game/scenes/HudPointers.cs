@@ -4,7 +4,7 @@ namespace CityDrive.Game.Scenes;
 
 /// <summary>
 /// On-screen pointers to marked places: their layer, drawn under the rest of a canvas, the
-/// navigation system that places them, and distance labels that read over sky and road.
+/// navigation system that places them, and name and distance labels that read over sky and road.
 /// </summary>
 internal static class HudPointers
 {
@@ -18,7 +18,7 @@ internal static class HudPointers
         navigation.labelFontStyle = FontStyle.Bold;
         navigation.labelColor = Color.white;
         navigation.labelPlateColor = new Color(0f, 0f, 0f, 0.6f);
-        navigation.labelPlateSize = new Vector2(104f, 34f);
+        navigation.labelPlateSize = new Vector2(200f, 34f);
         return navigation;
     }
 }

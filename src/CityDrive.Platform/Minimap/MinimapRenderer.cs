@@ -109,6 +109,7 @@ public sealed class MinimapRenderer : Behaviour
     {
         var frame = Time.frameCount;
         var markers = MinimapMarker.all;
+        var halfWidth = mapImage?.GetComponent<RectTransform>() is { } area ? area.GetReferenceRect(Screen.width, Screen.height).width * 0.5f : 0f;
         for (var i = 0; i < markers.Count; i++)
         {
             var marker = markers[i];
@@ -123,7 +124,9 @@ public sealed class MinimapRenderer : Behaviour
                 icon.rect.gameObject.SetActive(false);
                 continue;
             }
-            if (outside > 1f) point /= outside;
+            // Icons stay wholly inside the map's frame, those held on its edge too.
+            var limit = halfWidth > 0f ? Math.Clamp(1f - marker.size * 0.5f / halfWidth, 0f, 1f) : 1f;
+            if (outside > limit) point *= limit / outside;
             icon.rect.gameObject.SetActive(true);
             icon.rect.SetAnchors(new Vector2(0.5f + 0.5f * point.X, 0.5f + 0.5f * point.Y));
             icon.rect.anchoredPosition = Vector2.Zero;

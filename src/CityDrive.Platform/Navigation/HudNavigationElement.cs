@@ -10,6 +10,9 @@ public sealed class HudNavigationElement : Behaviour
 
     public Sprite? icon;
 
+    /// <summary>The short name shown before the distance ("STUNT", "GOLD"); its first letter marks the indicator.</summary>
+    public string label = "";
+
     /// <summary>Indicator edge in reference pixels.</summary>
     public float size = 40f;
 

@@ -3,7 +3,10 @@ namespace CityDrive.Platform.Navigation;
 /// <summary>
 /// On-screen navigation: an indicator for every <see cref="HudNavigationElement"/>, placed where
 /// <see cref="playerCamera"/> sees it, held on the screen's edge when it is out of view, with its
-/// distance from <see cref="playerTransform"/>. The game hands it the active camera.
+/// distance from <see cref="playerTransform"/>. The game hands it the active camera. Indicators are
+/// spread out so that none covers another or the interface: each keeps clear of the panels and
+/// buttons shown on every canvas (read from their real rectangles every frame), the nearest place
+/// first; one that finds no room along its edge is hidden for that frame.
 /// </summary>
 public sealed class HudNavigationSystem : Behaviour
 {
@@ -26,23 +29,53 @@ public sealed class HudNavigationSystem : Behaviour
     public Color labelPlateColor = Color.clear;
     public Vector2 labelPlateSize = new(160f, 30f);
 
+    /// <summary>Gap kept between an indicator and its neighbours, in reference pixels.</summary>
+    public float spacing = 8f;
+
+    private const int MaxShifts = 14;
+    private const int MaxGroupDepth = 3;
+    // Elements covering more of the screen than this are full-screen panels, which block everything anyway.
+    private const float FullScreenShare = 0.4f;
+
     private readonly Dictionary<HudNavigationElement, Indicator> _indicators = [];
     private readonly List<HudNavigationElement> _gone = [];
+    private readonly List<Indicator> _shown = [];
+    private readonly List<Rect> _taken = [];
+    private readonly List<Canvas> _canvases = [];
+    private static readonly Comparison<Indicator> NearestFirst = (a, b) => a.metres.CompareTo(b.metres);
 
-    private sealed class Indicator(RectTransform rect, Image image, GameObject plate, Text label)
+    private sealed class Indicator(RectTransform rect, Image image, GameObject plate, Text label, Text badge)
     {
         public readonly RectTransform rect = rect;
         public readonly Image image = image;
         public readonly GameObject plate = plate;
         public readonly Text label = label;
+        public readonly Text badge = badge;
         public int shownMetres = -1;
+        public string shownName = "";
         public int seenFrame;
+        public float metres;
+        public Vector2 place;
+        public bool inView;
+        public bool hasPlate;
+        public float size;
+    }
+
+    /// <summary>The window rectangles (top-left origin) of the indicators shown this frame, in placing order.</summary>
+    public IEnumerable<Rect> shownRects
+    {
+        get
+        {
+            foreach (var indicator in _shown)
+                if (indicator.rect.gameObject.activeSelf) yield return Box(indicator, indicator.place);
+        }
     }
 
     public override void LateUpdate()
     {
         var frame = Time.frameCount;
         var camera = playerCamera;
+        _shown.Clear();
         if (camera && camera!.isActiveAndEnabled && indicatorParent is not null)
         {
             var elements = HudNavigationElement.all;
@@ -52,8 +85,9 @@ public sealed class HudNavigationSystem : Behaviour
                 if (!element) continue;
                 var indicator = IndicatorFor(element);
                 indicator.seenFrame = frame;
-                Place(camera, element, indicator);
+                if (Place(camera, element, indicator)) _shown.Add(indicator);
             }
+            Spread();
         }
         foreach (var (element, indicator) in _indicators)
         {
@@ -67,6 +101,102 @@ public sealed class HudNavigationSystem : Behaviour
             _indicators.Remove(element);
         }
         _gone.Clear();
+    }
+
+    /// <summary>
+    /// Gives each shown indicator, nearest first, the free spot closest to where it points: along
+    /// its screen edge (up and down on the sides, left and right at the top and bottom; up and down
+    /// for one in view), clear of the interface and of the indicators placed before it.
+    /// </summary>
+    private void Spread()
+    {
+        _taken.Clear();
+        KeepOutOfInterface();
+        _shown.Sort(NearestFirst);
+        var (width, height) = ((float)Screen.width, (float)Screen.height);
+        var scale = Scale();
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var indicator = _shown[i];
+            var wanted = indicator.place;
+            var box = Box(indicator, wanted);
+            var onSide = !indicator.inView && (wanted.X <= edgeMargin + 1e-3f || wanted.X >= 1f - edgeMargin - 1e-3f);
+            var step = onSide || indicator.inView ? new Vector2(0f, (box.height + spacing * scale) / height) : new Vector2((box.width + spacing * scale) / width, 0f);
+            var placed = false;
+            for (var shift = 0; shift <= MaxShifts && !placed; shift++)
+            {
+                var k = (shift + 1) / 2 * (shift % 2 == 1 ? 1 : -1);
+                var candidate = Inside(indicator, wanted + step * k, width, height);
+                var at = Box(indicator, candidate);
+                if (at.y < 0f || at.yMax > height || Overlaps(at)) continue;
+                _taken.Add(at);
+                indicator.place = candidate;
+                indicator.rect.SetAnchors(candidate);
+                placed = true;
+            }
+            if (!placed) indicator.rect.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The place moved sideways just enough that the indicator and its plate are inside the window's width.</summary>
+    private Vector2 Inside(Indicator indicator, Vector2 place, float width, float height)
+    {
+        var box = Box(indicator, place);
+        var dx = box.x < 0f ? -box.x : box.xMax > width ? width - box.xMax : 0f;
+        return place + new Vector2(dx / width, 0f);
+    }
+
+    private bool Overlaps(Rect box)
+    {
+        for (var i = 0; i < _taken.Count; i++)
+            if (_taken[i].Overlaps(box)) return true;
+        return false;
+    }
+
+    /// <summary>Takes the window rectangles of the interface's shown elements: its panels and buttons, looking into groups that only hold others.</summary>
+    private void KeepOutOfInterface()
+    {
+        var screenArea = (float)Screen.width * Screen.height;
+        Canvas.CollectShown(_canvases);
+        for (var i = 0; i < _canvases.Count; i++) KeepOutOfChildren(_canvases[i].transform, screenArea, depth: 0);
+    }
+
+    private void KeepOutOfChildren(Transform parent, float screenArea, int depth)
+    {
+        var children = parent.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.gameObject.activeInHierarchy || child == indicatorParent!.transform) continue;
+            if (child.GetComponent<RectTransform>() is not { } rect) continue;
+            if (Shows(child.gameObject))
+            {
+                var box = rect.screenRect;
+                // A full-screen panel hides the pointers under it anyway.
+                if (box.width * box.height <= screenArea * FullScreenShare) _taken.Add(box);
+            }
+            else if (depth < MaxGroupDepth)
+            {
+                KeepOutOfChildren(child, screenArea, depth + 1);
+            }
+        }
+    }
+
+    private static bool Shows(GameObject element) =>
+        element.GetComponent<Image>() is { } image ? image.enabled && image.color.a > 0.05f : element.GetComponent<Text>() is { enabled: true };
+
+    private float Scale() => indicatorParent?.canvas?.ScaleFactor(Screen.width, Screen.height) ?? 1f;
+
+    /// <summary>The window rectangle (top-left origin) an indicator and its plate cover with the indicator at <paramref name="place"/>.</summary>
+    private Rect Box(Indicator indicator, Vector2 place)
+    {
+        var scale = Scale();
+        var icon = indicator.size * scale;
+        var plate = indicator.hasPlate ? labelPlateSize * scale : Vector2.Zero;
+        var width = MathF.Max(icon, plate.X);
+        var x = place.X * Screen.width;
+        var y = (1f - place.Y) * Screen.height;
+        return new Rect(x - width * 0.5f, y - icon * 0.5f, width, icon + plate.Y);
     }
 
     /// <summary>
@@ -89,27 +219,34 @@ public sealed class HudNavigationSystem : Behaviour
         return new Vector2(0.5f, 0.5f) + direction * scale;
     }
 
-    private void Place(Camera camera, HudNavigationElement element, Indicator indicator)
+    /// <summary>Sets the indicator up where it points; false when it is hidden (too far).</summary>
+    private bool Place(Camera camera, HudNavigationElement element, Indicator indicator)
     {
         var metres = playerTransform ? Vector3.Distance(playerTransform!.position, element.transform.position) : 0f;
         if (element.maxDistance > 0f && metres > element.maxDistance)
         {
             indicator.rect.gameObject.SetActive(false);
-            return;
+            return false;
         }
-        var place = ScreenPlace(camera, element.worldPoint, edgeMargin, out _);
+        indicator.metres = metres;
+        indicator.place = ScreenPlace(camera, element.worldPoint, edgeMargin, out indicator.inView);
+        indicator.size = element.size;
+        indicator.hasPlate = element.showDistance && playerTransform;
         indicator.rect.gameObject.SetActive(true);
-        indicator.rect.SetAnchors(place);
+        indicator.rect.SetAnchors(indicator.place);
         indicator.rect.anchoredPosition = Vector2.Zero;
         indicator.rect.sizeDelta = new Vector2(element.size, element.size);
         indicator.image.color = element.color;
         indicator.image.sprite = element.icon;
-        indicator.plate.SetActive(element.showDistance && playerTransform);
-        // The label text changes only every ten metres, so walking does not make a string each frame.
+        indicator.plate.SetActive(indicator.hasPlate);
+        // The texts change only with the name or every ten metres, so walking does not make a string each frame.
         var shown = (int)(metres / 10f) * 10;
-        if (shown == indicator.shownMetres) return;
+        if (shown == indicator.shownMetres && ReferenceEquals(element.label, indicator.shownName)) return true;
         indicator.shownMetres = shown;
-        indicator.label.text = shown + " m";
+        indicator.shownName = element.label;
+        indicator.label.text = element.label.Length > 0 ? element.label + "  " + shown + " m" : shown + " m";
+        indicator.badge.text = element.icon is null && element.label.Length > 0 ? element.label[..1] : "";
+        return true;
     }
 
     private Indicator IndicatorFor(HudNavigationElement element)
@@ -139,7 +276,17 @@ public sealed class HudNavigationSystem : Behaviour
         label.color = labelColor;
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
-        indicator = new Indicator(rect, image, plate, label);
+        // The first letter of the name on the indicator itself, added after the plate so the distance is the first text.
+        var badgeObject = new GameObject("Badge");
+        badgeObject.transform.SetParent(made.transform, false);
+        badgeObject.AddComponent<RectTransform>().Stretch();
+        var badge = badgeObject.AddComponent<Text>();
+        badge.fontSize = labelFontSize;
+        badge.fontStyle = FontStyle.Bold;
+        badge.color = new Color(0.1f, 0.1f, 0.1f);
+        badge.alignment = TextAnchor.MiddleCenter;
+        badge.raycastTarget = false;
+        indicator = new Indicator(rect, image, plate, label, badge);
         _indicators.Add(element, indicator);
         return indicator;
     }

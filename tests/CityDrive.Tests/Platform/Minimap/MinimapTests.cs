@@ -26,6 +26,7 @@ public sealed class MinimapTests : IDisposable
             var canvas = new GameObject("Hud").AddComponent<Canvas>();
             var image = new GameObject("Map").AddComponent<RawImage>();
             image.transform.SetParent(canvas.transform, false);
+            image.gameObject.AddComponent<RectTransform>().sizeDelta = new Vector2(100f, 100f);
             _minimap = new GameObject("Minimap").AddComponent<MinimapRenderer>();
             _minimap.mapImage = image;
 
@@ -61,7 +62,7 @@ public sealed class MinimapTests : IDisposable
     }
 
     [Fact]
-    public void Markers_sit_where_they_are_relative_to_the_view_and_stay_on_the_edge_when_far()
+    public void Markers_sit_where_they_are_relative_to_the_view_and_stay_just_inside_the_edge_when_far()
     {
         _minimap.cameraToShow = _walkerView;
         _game.Frame();
@@ -77,7 +78,8 @@ public sealed class MinimapTests : IDisposable
 
         _marker.transform.position = new Vector3(0f, 0f, 400f);
         _game.Frame();
-        Assert.Equal(0f, Icon().anchorMin.X, 3);
+        // The icon's own half width in from the frame's edge (the map is 100 reference pixels wide).
+        Assert.Equal(_marker.size * 0.5f / 100f, Icon().anchorMin.X, 3);
         Assert.True(Icon().gameObject.activeSelf);
 
         _marker.clampToEdge = false;
