@@ -75,6 +75,7 @@ public static class GamePlayScene
 
         var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
         NosInterface.Build(manager, drivingCamera, drivingControls);
+        CarSpawning.Build(vehicles.templates, walker, walkerCamera, drivingControls, city.spawnPoint);
         DriftPanel.Build(ui, drivingControls, manager, skidMarks);
         Navigation(ui, walkerCamera, drivingCamera);
         var map = Minimap(ui);

@@ -81,6 +81,7 @@ public sealed class dogController : Behaviour
             ads.showWaitInterstitial();
             PlayerPrefs.SetInt(SavedKeys.LoadInterstitialAD, SavedKeys.Yes);
         }
+        Object.FindObjectOfType<TimerScriptAD>()?.checkInterstitial();
         adShow = true;
     }
 
