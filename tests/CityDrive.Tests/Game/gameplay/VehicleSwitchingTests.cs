@@ -2,6 +2,7 @@ using CityDrive.Game.Gameplay;
 using CityDrive.Game.World;
 using CityDrive.Platform.Analytics;
 using CityDrive.Platform.Minimap;
+using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
 using CityDrive.Tests.Harness;
 
@@ -205,5 +206,48 @@ public sealed class VehicleSwitchingTests : IDisposable
 
         Assert.True(_scene.Vehicle.IsAlive());
         Assert.Equal((false, 30f), (idle.countStart, idle.count));
+    }
+
+    [Fact]
+    public void Own_car_then_a_parked_car_then_back_to_the_own_car_leaves_it_drivable_and_traffic_follows_each_camera()
+    {
+        var walkingCamera = Manager.walkerCamera!.AddComponent<Camera>();
+        var drivingCamera = Manager.bikeCamera!.AddComponent<Camera>();
+        Manager.trafficSpowner = new GameObject("traffic").AddComponent<TrafficSpawner>();
+        var ownCar = _scene.Vehicle;
+        Manager.playerCar = ownCar;
+        var copyTemplate = new Prefab("drivable", Car);
+        var parkedScenery = new GameObject("parked car");
+        var reach = new GameObject("parked car reach") { tag = GameTags.StaticCars };
+        reach.transform.SetParent(parkedScenery.transform, false);
+        var parked = reach.AddComponent<controllerObject>();
+        (parked.mainObject, parked.template) = (parkedScenery, copyTemplate);
+
+        Manager.characterControllerActiveStart();
+        Assert.Same(walkingCamera, Manager.trafficSpowner.referenceCamera);
+
+        Manager.inControllCar = ownCar;
+        Manager.characterControllerDeactivated();
+        Assert.False(_vehicleBody.isKinematic);
+        Assert.Same(drivingCamera, Manager.trafficSpowner.referenceCamera);
+        Manager.characterControllerActive();
+        _game.Advance(1.1f);
+
+        Manager.staticCarObject = reach;
+        Manager.staticCarControllerActivated();
+        Assert.True(_vehicleBody.isKinematic);
+        Assert.False(parked.spawnObject!.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.Same(drivingCamera, Manager.trafficSpowner.referenceCamera);
+        Manager.characterControllerActive();
+        _game.Advance(1.1f);
+        Assert.Same(Manager.walkerObject!.transform, Manager.currentPlayer);
+
+        Manager.inControllCar = ownCar;
+        Manager.characterControllerDeactivated();
+
+        Assert.False(_vehicleBody.isKinematic, "the own car stays frozen after taking a parked car");
+        Assert.True(ownCar.GetComponent<MotorbikeController>()!.activeControl);
+        Assert.Same(ownCar.transform, Manager.currentPlayer);
+        Assert.Same(drivingCamera, Manager.trafficSpowner.referenceCamera);
     }
 }

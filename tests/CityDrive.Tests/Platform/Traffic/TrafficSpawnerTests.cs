@@ -33,7 +33,7 @@ public sealed class TrafficSpawnerTests : IDisposable
         return car.gameObject;
     });
 
-    private (TrafficSpawner spawner, Camera reference) Start(RoadGraph graph, int count, float radius)
+    private (TrafficSpawner spawner, Camera reference) Start(RoadGraph graph, int count, float radius, Prefab? model = null)
     {
         TrafficSpawner spawner = null!;
         Camera reference = null!;
@@ -46,7 +46,7 @@ public sealed class TrafficSpawnerTests : IDisposable
             spawner.roads = graph;
             spawner.maxVehicles = count;
             spawner.spawnRadius = radius;
-            spawner.vehiclePrefabs = [CarModel()];
+            spawner.vehiclePrefabs = [model ?? CarModel()];
         });
         return (spawner, reference);
     }
@@ -81,6 +81,43 @@ public sealed class TrafficSpawnerTests : IDisposable
         // Everyone got somewhere: no gridlock.
         Assert.All(travelled.Values, metres => Assert.True(metres > 200f, $"a car drove only {metres} m"));
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Cars_queue_behind_a_stalled_car_with_their_bodies_a_car_length_apart()
+    {
+        var graph = new RoadGraph();
+        graph.AddRoad(new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 400f));
+        var made = 0;
+        // Every third car stands still, so the ones behind it must queue.
+        var model = new Prefab("TrafficCar", () =>
+        {
+            var car = new GameObject("TrafficCar" + made).AddComponent<TrafficCar>();
+            car.cruiseSpeed = made++ % 3 == 0 ? 0f : 12f;
+            return car.gameObject;
+        });
+        var (spawner, reference) = Start(graph, count: 9, radius: 400f, model);
+        reference.transform.position = new Vector3(0f, 2f, 200f);
+        var closest = float.MaxValue;
+
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            _game.Frame();
+            foreach (var car in spawner.activeCars)
+            {
+                foreach (var other in spawner.activeCars)
+                {
+                    if (ReferenceEquals(car, other) || Vector3.Dot(car.transform.forward, other.transform.forward) < 0.9f) continue;
+                    var offset = other.transform.position - car.transform.position;
+                    if (MathF.Abs(Vector3.Dot(offset, car.transform.right)) > 1f) continue;
+                    // Centre to centre: half of each body plus what is left between the bumpers.
+                    var bumpers = MathF.Abs(Vector3.Dot(offset, car.transform.forward)) - 0.5f * (car.length + other.length);
+                    closest = MathF.Min(closest, bumpers);
+                }
+            }
+        }
+
+        Assert.InRange(closest, 1f, 10f);
     }
 
     [Fact]

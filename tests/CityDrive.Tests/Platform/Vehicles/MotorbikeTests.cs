@@ -117,6 +117,25 @@ public sealed class MotorbikeTests : IDisposable
     }
 
     [Fact]
+    public void Coasting_fast_with_the_boost_held_but_no_throttle_leaves_the_bar_full()
+    {
+        _game.Build(() => Ground());
+        var bike = Bike(Vector3.Zero, driven: true);
+        var (rig, bar, _) = Rig();
+        rig.boostCharges = new BoostCharges { count = 1 };
+        _game.Advance(0.5f);
+        rig.BikeAccelForward(1f);
+        Assert.True(_game.AdvanceUntil(() => bike.speed > 30f, 8f));
+
+        rig.BikeAccelForward(0f);
+        rig.BikeShift(true);
+        _game.Frames(20);
+
+        Assert.True(bike.speed > MotorbikeCamera.MinimumBoostSpeed, $"the bike slowed to {bike.speed}");
+        Assert.Equal(1f, bar.fillAmount);
+    }
+
+    [Fact]
     public void A_car_with_its_own_nos_reserve_shows_it_on_the_boost_bar_and_spends_no_charge()
     {
         _game.Build(() => Ground());
