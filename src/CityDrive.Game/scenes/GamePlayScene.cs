@@ -78,6 +78,7 @@ public static class GamePlayScene
         CarSpawning.Build(vehicles.templates, walker, walkerCamera, drivingControls, city.spawnPoint);
         DriftPanel.Build(ui, drivingControls, manager, skidMarks);
         Navigation(ui, walkerCamera, drivingCamera);
+        FirstRunHintStrip.Build(ui);
         var map = Minimap(ui);
         manager.minimap = map.GetComponent<MinimapRenderer>();
         manager.miniMapObject = map;

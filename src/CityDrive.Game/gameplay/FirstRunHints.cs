@@ -1,0 +1,83 @@
+namespace CityDrive.Game.Gameplay;
+
+/// <summary>
+/// A strip of hints for a new player: walk, get in, drive, follow a mission pointer. Each hint
+/// goes once its step is done, the next one shows, and the progress is saved, so a finished step
+/// is never shown again (the whole strip is gone for good after the last).
+/// </summary>
+public sealed class FirstRunHints : Behaviour
+{
+    /// <summary>Saved integer: how many of the hints the player has done.</summary>
+    public const string DoneKey = "firstRunHintsDone";
+
+    public static readonly string[] Hints =
+    [
+        "Walk with W A S D  -  hold Shift to run",
+        "Walk up to the car and press E to get in",
+        "Drive: W to go, S to brake and reverse, A and D to steer",
+        "Follow a yellow pointer to a mission start",
+    ];
+
+    public GameObject? strip;
+    public Text? hintText;
+
+    /// <summary>Metres walked that count as having walked.</summary>
+    public float walkDistance = 4f;
+
+    /// <summary>Metres driven that count as having driven.</summary>
+    public float driveDistance = 60f;
+
+    /// <summary>This close to a mission start, the player has found one, metres.</summary>
+    public float missionReach = 40f;
+
+    private int _step;
+    private Vector3 _from;
+    private bool _hasFrom;
+
+    /// <summary>The hint shown now (its index in <see cref="Hints"/>); the count of hints when all are done.</summary>
+    public int step => _step;
+
+    public override void Start()
+    {
+        _step = Math.Clamp(PlayerPrefs.GetInt(DoneKey, 0), 0, Hints.Length);
+        Show();
+    }
+
+    public override void Update()
+    {
+        if (_step >= Hints.Length || gameManager.instance is not { } manager || manager.currentPlayer is not { } player || !player) return;
+        if (!_hasFrom)
+        {
+            _from = player.position;
+            _hasFrom = true;
+        }
+        var driving = manager.bikeCamera.IsAlive() && manager.bikeCamera!.activeSelf;
+        var done = _step switch
+        {
+            // Getting straight into the car does the walking too.
+            0 => driving || Vector3.Distance(player.position, _from) > walkDistance,
+            1 => driving,
+            2 => driving && Vector3.Distance(player.position, _from) > driveDistance,
+            _ => NearAMissionStart(manager, player.position),
+        };
+        if (!done) return;
+        _step = _step == 0 && driving ? 2 : _step + 1;
+        _hasFrom = false;
+        PlayerPrefs.SetInt(DoneKey, _step);
+        Show();
+    }
+
+    private bool NearAMissionStart(gameManager manager, Vector3 position)
+    {
+        foreach (var marker in manager.allLevelIndication)
+            if (marker.IsAlive() && marker!.activeInHierarchy && Vector3.Distance(marker.transform.position, position) < missionReach) return true;
+        return false;
+    }
+
+    private void Show()
+    {
+        var shown = _step < Hints.Length;
+        if (strip.IsAlive()) strip!.SetActive(shown);
+        if (shown && hintText is not null) hintText.text = Hints[_step];
+    }
+}
