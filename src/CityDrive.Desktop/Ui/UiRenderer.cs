@@ -55,7 +55,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                         DrawRaw(raw, rect, color, e.angle);
                         break;
                     case Text text:
-                        DrawText(text, rect, color, scale);
+                        DrawText(text, rect, color, scale, e.angle);
                         break;
                     case HouseAdvertArt art:
                         _houseAdverts.Draw(art, rect, color);
@@ -82,7 +82,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var tint = RaylibSpace.ToRaylib(color);
         if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360)
         {
-            DrawRadial(image, rect, texture, source, tint);
+            DrawRadial(image, rect, texture, source, tint, angle);
             return;
         }
         var shown = image.FilledRect(rect);
@@ -114,28 +114,30 @@ internal sealed unsafe class UiRenderer : IDisposable
             Raylib.DrawTexturePro(texture, RaylibSpace.ToRaylib(source), RaylibSpace.ToRaylib(dest), Vector2.Zero, 0f, tint);
             return;
         }
-        var pivotPoint = new Vector2(full.x + pivot.X * full.width, full.y + (1f - pivot.Y) * full.height);
+        var pivotPoint = PivotPoint(full, pivot);
         var origin = pivotPoint - dest.position;
         var at = new Rectangle(pivotPoint.X, pivotPoint.Y, dest.width, dest.height);
         // The interface turns counter-clockwise for positive angles; raylib turns clockwise on screen.
         Raylib.DrawTexturePro(texture, RaylibSpace.ToRaylib(source), at, origin, -angle, tint);
     }
 
-    private static void DrawRadial(Image image, Rect rect, Raylib_cs.Texture2D texture, Rect source, RlColor tint)
+    private static void DrawRadial(Image image, Rect rect, Raylib_cs.Texture2D texture, Rect source, RlColor tint, float angle)
     {
         Span<Vector2> fan = stackalloc Vector2[7];
         var n = image.RadialFillFan(rect, fan);
         if (n < 3) return;
+        var pivot = PivotPoint(rect, image.rectTransform.pivot);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture.Id);
+        // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i + 1 < n; i++)
         {
-            Vertex(fan[0], rect, source, texture);
-            Vertex(fan[i], rect, source, texture);
-            Vertex(fan[i + 1], rect, source, texture);
+            Vertex(fan[0], rect, source, texture, pivot, angle);
+            Vertex(fan[i], rect, source, texture, pivot, angle);
+            Vertex(fan[i + 1], rect, source, texture, pivot, angle);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -143,15 +145,29 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Vertex(Vector2 p, Rect rect, Rect source, Raylib_cs.Texture2D texture)
+    /// <summary>One fan corner: its picture coordinates from where it lies in the rectangle, its place turned about the pivot.</summary>
+    private static void Vertex(Vector2 p, Rect rect, Rect source, Raylib_cs.Texture2D texture, Vector2 pivot, float angle)
     {
         var u = (source.x + (p.X - rect.x) / rect.width * source.width) / texture.Width;
         var v = (source.y + (p.Y - rect.y) / rect.height * source.height) / texture.Height;
+        var at = Turn(p, pivot, angle);
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
-    private void DrawText(Text text, Rect rect, Color color, float scale)
+    /// <summary>The pivot of a rectangle on screen (top-left origin) from its Y-up pivot.</summary>
+    private static Vector2 PivotPoint(Rect rect, Vector2 pivot) => new(rect.x + pivot.X * rect.width, rect.y + (1f - pivot.Y) * rect.height);
+
+    /// <summary>A screen point (Y down) turned counter-clockwise on screen by <paramref name="angle"/> degrees about <paramref name="pivot"/>.</summary>
+    private static Vector2 Turn(Vector2 p, Vector2 pivot, float angle)
+    {
+        if (angle == 0f) return p;
+        var (sin, cos) = MathF.SinCos(angle * Mathf.Deg2Rad);
+        var d = p - pivot;
+        return pivot + new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
+    }
+
+    private void DrawText(Text text, Rect rect, Color color, float scale, float angle)
     {
         if (string.IsNullOrEmpty(text.text)) return;
         var size = MathF.Max(1f, text.fontSize * scale);
@@ -180,8 +196,18 @@ internal sealed unsafe class UiRenderer : IDisposable
                 1 => rect.x + (rect.width - w) * 0.5f,
                 _ => rect.xMax - w,
             };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight));
             fixed (byte* line = layout.Line(i))
-                Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight)), size, spacing, tint);
+            {
+                if (MathF.Abs(angle) < 0.01f)
+                {
+                    Raylib.DrawTextEx(font, (sbyte*)line, at, size, spacing, tint);
+                    continue;
+                }
+                // Turned about the element's pivot, as images are.
+                var pivot = PivotPoint(rect, text.rectTransform.pivot);
+                Raylib.DrawTextPro(font, (sbyte*)line, pivot, pivot - at, -angle, size, spacing, tint);
+            }
         }
     }
 

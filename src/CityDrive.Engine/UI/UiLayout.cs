@@ -8,10 +8,11 @@ namespace CityDrive.Engine;
 public static class UiLayout
 {
     /// <summary>
-    /// A placed element: its rectangle before scaling (<see cref="layout"/>), and the mapping
-    /// <c>world = layout × scale + offset</c> that its own and its parents' scales make.
+    /// A placed element: its rectangle before scaling (<see cref="layout"/>), the mapping
+    /// <c>world = layout × scale + offset</c> that its own and its parents' scales make, its total
+    /// turn (degrees, counter-clockwise) and its pivot point in layout coordinates.
     /// </summary>
-    public readonly record struct Frame(Rect layout, Vector2 scale, Vector2 offset, float angle)
+    public readonly record struct Frame(Rect layout, Vector2 scale, Vector2 offset, float angle, Vector2 pivot = default)
     {
         public Rect WorldRect()
         {
@@ -21,7 +22,10 @@ public static class UiLayout
         }
     }
 
-    /// <summary>Places a node in its parent's frame; a node without a rect transform fills its parent.</summary>
+    /// <summary>
+    /// Places a node in its parent's frame; a node without a rect transform fills its parent. A
+    /// turned parent carries its children round its pivot, so a dot on a turning disc travels with it.
+    /// </summary>
     public static Frame Place(Transform node, Frame parent)
     {
         var rt = node.gameObject.GetComponent<RectTransform>();
@@ -36,7 +40,15 @@ public static class UiLayout
         // Own scale about the own pivot, then the parents' mapping.
         var s = new Vector2(node.localScale.X, node.localScale.Y);
         var ownOffset = pivotPoint - pivotPoint * s;
-        return new Frame(layout, parent.scale * s, parent.scale * ownOffset + parent.offset, parent.angle + node.localEulerAngles.Z);
+        var offset = parent.scale * ownOffset + parent.offset;
+        if (parent.angle != 0f)
+        {
+            var around = parent.pivot * parent.scale + parent.offset;
+            var from = pivotPoint * parent.scale + parent.offset - around;
+            var (sin, cos) = MathF.SinCos(parent.angle * Mathf.Deg2Rad);
+            offset += new Vector2(from.X * cos - from.Y * sin, from.X * sin + from.Y * cos) - from;
+        }
+        return new Frame(layout, parent.scale * s, offset, parent.angle + node.localEulerAngles.Z, pivotPoint);
     }
 
     /// <summary>A Y-up rectangle of a canvas of the given height with its origin moved to the top-left.</summary>

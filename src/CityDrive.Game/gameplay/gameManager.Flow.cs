@@ -2,6 +2,7 @@ using System.Globalization;
 using CityDrive.Game.Ads;
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Missions;
+using CityDrive.Game.Rewards;
 
 namespace CityDrive.Game.Gameplay;
 
@@ -107,6 +108,8 @@ public partial class gameManager
 
     public void doubleGoldDone()
     {
+        // The offer's countdown ends with it.
+        if (gold.doubleReward.IsAlive() && gold.doubleReward!.GetComponent<doubleGold>() is { } countdown) countdown.timer = 0f;
         SceneSwitch.Set(gold.doubleReward, false);
         SceneSwitch.Set(gold.doubledParticle, true);
         GameEvents.Log("DoubleGold_RewardDone");

@@ -33,6 +33,7 @@ public static class FlowPanels
         manager.skipBtn.SetActive(false);
         manager.gold.doubleReward = UiFactory.Button(canvas, "Double Gold Button", "DOUBLE GOLD (advert)", TopRight,
             new Vector2(-30f, -250f), new Vector2(440f, 90f), Reward, manager.getDoubleGold).gameObject;
+        DoubleGoldOffer.Attach(manager.gold.doubleReward);
         manager.gold.doubleReward.SetActive(false);
         manager.gold.doubledParticle = UiFactory.Label(canvas, "Gold Doubled", "GOLD DOUBLED!", TopRight, new Vector2(-30f, -250f),
             new Vector2(440f, 90f), 44, Reward).gameObject;

@@ -22,6 +22,8 @@ public static class MainMenuScene
         SettingsPanel.Build(parts);
         MenuNavigation.Build(parts.play);
         CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));
+        DailyRewardPanel.Build(parts);
+        FortuneWheelPanel.Build(parts);
     }
 
     /// <summary>The menu itself: stage, interface, buttons and the (empty) spin-and-win panel.</summary>

@@ -55,4 +55,33 @@ public sealed class UiLayoutTests : IDisposable
         var scaled = half.GetReferenceRect(1920, 1080);
         Assert.Equal(new Rect(-760, 680, 1720, 400), scaled);
     }
+
+    // A dot 190 px above the centre of a 400 px disc in the middle of the screen, on a holder that
+    // fills the disc and is itself turned: the dot goes round the centre by both turns together.
+    [Theory]
+    [InlineData(0f, 0f, 960f, 350f)]
+    [InlineData(90f, 0f, 770f, 540f)]
+    [InlineData(60f, 30f, 770f, 540f)]
+    [InlineData(180f, 0f, 960f, 730f)]
+    public void Children_of_a_turned_element_travel_round_its_pivot(float discTurn, float holderTurn, float x, float y)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var centre = new Vector2(0.5f, 0.5f);
+        var disc = Element(canvas.transform, centre, centre, centre, Vector2.Zero, new Vector2(400, 400));
+        var holder = Element(disc.transform, Vector2.Zero, Vector2.One, centre, Vector2.Zero, Vector2.Zero);
+        var dot = Element(holder.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), centre, new Vector2(0, -10), new Vector2(20, 20));
+        disc.transform.localEulerAngles = new Vector3(0, 0, discTurn);
+        holder.transform.localEulerAngles = new Vector3(0, 0, holderTurn);
+
+        dot.gameObject.AddComponent<Image>();
+
+        var elements = new List<UiElement>();
+        canvas.CollectElements(elements, 1920, 1080);
+
+        var drawn = Assert.Single(elements);
+        Assert.Equal(x, drawn.rect.center.X, 0.01f);
+        Assert.Equal(y, drawn.rect.center.Y, 0.01f);
+        Assert.Equal(discTurn + holderTurn, drawn.angle, 0.01f);
+        Assert.Equal(drawn.rect, dot.GetReferenceRect(1920, 1080));
+    }
 }

@@ -35,6 +35,13 @@ internal sealed class MenuFixture
 
     public string ActiveScene => SceneManager.GetActiveScene().name;
 
+    /// <summary>Today's daily reward is already taken, so the calendar does not open over the menu.</summary>
+    public static void TodaysRewardClaimed()
+    {
+        PlayerPrefs.SetInt("Day0", 1);
+        PlayerPrefs.SetString("LastClaimed", CityDrive.Game.Rewards.StoredMoment.Write(Clock.current.Now));
+    }
+
     /// <summary>Loads a scene of the game and runs its first frame.</summary>
     public void Open(string scene)
     {

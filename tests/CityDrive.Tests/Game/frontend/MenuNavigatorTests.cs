@@ -8,7 +8,11 @@ public sealed class MenuNavigatorTests : IDisposable
     private readonly GameHarness _game = new();
     private readonly MenuFixture _menus;
 
-    public MenuNavigatorTests() => _menus = new MenuFixture(_game);
+    public MenuNavigatorTests()
+    {
+        _menus = new MenuFixture(_game);
+        MenuFixture.TodaysRewardClaimed();
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -32,7 +36,7 @@ public sealed class MenuNavigatorTests : IDisposable
     [InlineData(new[] { KeyCode.DownArrow }, "Spin Button")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow }, "Quit Button")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow }, "Rate Button")]
-    [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow }, "Settings Button")]
+    [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow }, "Daily Reward Button")]
     [InlineData(new[] { KeyCode.UpArrow }, "Play Button")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.UpArrow }, "Spin Button")]
     public void The_arrows_move_the_focus_to_the_nearest_button_that_way(KeyCode[] keys, string focused)

@@ -232,6 +232,7 @@ public sealed class GameplayFlowTests : IDisposable
         Assert.True(UiInput.Click(flow.Manager.gold.doubleReward.GetComponent<Button>()!));
 
         Assert.False(flow.Manager.gold.doubleReward.activeSelf);
+        Assert.Equal(0f, flow.Manager.gold.doubleReward.GetComponent<CityDrive.Game.Rewards.doubleGold>()!.timer);
         Assert.True(flow.Manager.gold.doubledParticle!.activeSelf);
         Assert.Equal("DoubleGold_RewardDone", Events[^1]);
     }
