@@ -22,9 +22,10 @@ internal static class CommandLine
           --hold NAME@A-B     hold a key from frame A to frame B (tests; repeatable)
           --window WxH@F      resize the window on frame F; also minimize@F, restore@F (tests)
           --fixed-time        advance 1/60 s per frame whatever the real frame time (tests)
+          --rate-prompt       show the rating prompt on the main menu (development)
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "fullscreen", "fixed-time", "help" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "fullscreen", "fixed-time", "help", "rate-prompt" };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {

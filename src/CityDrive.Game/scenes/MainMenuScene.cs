@@ -20,6 +20,7 @@ public static class MainMenuScene
         AdServiceBuilder.BuildIfAsked();
         var parts = Menu();
         SettingsPanel.Build(parts);
+        RatingPrompt.Build();
         MenuNavigation.Build(parts.play);
         CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));
         DailyRewardPanel.Build(parts);
