@@ -75,7 +75,7 @@ public static class GamePlayScene
 
         var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
         NosInterface.Build(manager, drivingCamera, drivingControls);
-        CarSpawning.Build(vehicles.templates, walker, walkerCamera, drivingControls, city.spawnPoint);
+        CarSpawning.Build(vehicles.templates, walker, walkerCamera, drivingControls, city);
         DriftPanel.Build(ui, drivingControls, manager, skidMarks);
         Navigation(ui, walkerCamera, drivingCamera);
         FirstRunHintStrip.Build(ui);
@@ -118,6 +118,9 @@ public static class GamePlayScene
             marker.transform.SetParent(starts[i], false);
             Shapes.Part(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(7f, 0.05f, 7f), glow);
             Shapes.Part(marker, "Beam", Mesh.Cylinder, new Vector3(0f, 4f, 0f), new Vector3(0.6f, 4f, 0.6f), glow);
+            var emblem = Shapes.Part(marker, "Emblem", Mesh.Cube, new Vector3(0f, 9.5f, 0f), new Vector3(1.4f, 1.4f, 1.4f), glow);
+            emblem.transform.localRotation = Quaternion.Euler(45f, 0f, 45f);
+            emblem.AddComponent<Rotate>();
             marker.AddComponent<MinimapMarker>().color = new Color(1f, 0.78f, 0.1f);
             var pointer = marker.AddComponent<HudNavigationElement>();
             pointer.color = new Color(1f, 0.78f, 0.1f);
