@@ -186,7 +186,10 @@ public static class GamePlayScene
         var cameraObject = new GameObject("Walker Camera") { tag = "MainCamera" };
         PlayerView(cameraObject.AddComponent<Camera>());
         cameraObject.AddComponent<AudioListener>();
-        cameraObject.AddComponent<ThirdPersonCamera>().target = walker.transform;
+        var follow = cameraObject.AddComponent<ThirdPersonCamera>();
+        follow.target = walker.transform;
+        // Ramps, lot walls and buildings pull the camera in front of them instead of hiding the character.
+        follow.obstructionMask = (1 << CityLayers.Ground) | (1 << CityLayers.Buildings);
         walker.GetComponent<ThirdPersonCharacter>()!.cameraTransform = cameraObject.transform;
         cameraObject.AddComponent<MinimapCamera>().target = walker.transform;
         return cameraObject;
