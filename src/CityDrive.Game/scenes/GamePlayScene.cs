@@ -85,6 +85,7 @@ public static class GamePlayScene
         FullMap(ui, manager);
         MissionPanels.Build(ui, manager, map, drivingCamera, drivingControls);
         MissionStartPlaces.Build(city.anchors);
+        PoliceChase.Build(city, manager, ui, drivingControls);
         var failedPanel = FlowPanels.Build(ui, manager);
         InGameAdverts.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
