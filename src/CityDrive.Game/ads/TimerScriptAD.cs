@@ -1,3 +1,4 @@
+using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 
 namespace CityDrive.Game.Ads;
@@ -8,7 +9,7 @@ namespace CityDrive.Game.Ads;
 /// more than 3800 MB, gets the rating prompt when the countdown ends. An interstitial asked for with
 /// 20 seconds or less left restarts the count at 100.
 /// </summary>
-public sealed class TimerScriptAD : Behaviour
+public sealed class TimerScriptAD : Behaviour, IRateUsListener
 {
     private const float NoticeWindow = 5f;
     private const float RestartAt = 100f;

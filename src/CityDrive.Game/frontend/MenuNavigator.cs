@@ -12,6 +12,9 @@ public sealed class MenuNavigator : Behaviour
 {
     private const float StickThreshold = 0.5f;
 
+    /// <summary>How often, in real seconds, a screen without a focus looks for a button to give it to.</summary>
+    private const float RefocusEvery = 0.25f;
+
     /// <summary>The ring's four edges: top, bottom, left, right, each a stretched image on the ring's canvas.</summary>
     public RectTransform?[] ringEdges = [];
 
@@ -26,6 +29,7 @@ public sealed class MenuNavigator : Behaviour
     private readonly List<Button> _reachable = new();
     private Vector2 _lastPointer = new(float.NaN);
     private Vector2 _stick;
+    private float _refocusAt;
 
     /// <summary>The focus starts on the screen's main button, so Enter at once presses it.</summary>
     public override void Start() => FocusFirst();
@@ -33,6 +37,12 @@ public sealed class MenuNavigator : Behaviour
     public override void Update()
     {
         if (focused is not null && !Reachable(focused)) focused = null;
+        // A panel that opened or closed by itself takes the focus with it.
+        if (focused is null && Time.unscaledTime >= _refocusAt)
+        {
+            _refocusAt = Time.unscaledTime + RefocusEvery;
+            FocusFirst();
+        }
         FollowPointer();
         var move = Direction();
         var tab = Input.GetKeyDown(KeyCode.Tab);

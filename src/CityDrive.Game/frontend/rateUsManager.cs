@@ -1,3 +1,4 @@
+using CityDrive.Game.Ads;
 using CityDrive.Game.Gameplay;
 
 namespace CityDrive.Game.Frontend;
@@ -6,8 +7,8 @@ namespace CityDrive.Game.Frontend;
 /// The app-wide owner of the one-time rating prompt. The first owner made while the prompt is
 /// unanswered registers and is kept across scenes; a later one destroys itself. Once
 /// "RateUsStatus" is non-zero none registers and the prompt never shows again.
-/// The one entry point is <see cref="activeRateUs"/>, which the ad pacing timer calls through
-/// <see cref="instance"/>.
+/// The one entry point is <see cref="activeRateUs"/>: the registered owner hands it to the ad pacing
+/// timer (<see cref="TimerScriptAD.ratingPrompt"/>), which calls it when its countdown ends.
 /// </summary>
 public sealed class rateUsManager : Behaviour
 {
@@ -25,7 +26,7 @@ public sealed class rateUsManager : Behaviour
 
     public override void Start()
     {
-        if (!ReferenceEquals(_home, Runtime.Current) || !instance.IsAlive()) instance = null;
+        if (!ReferenceEquals(_home, Runtime.Current) || !instance.IsAlive()) Unregister();
         if (PlayerPrefs.GetInt(SavedKeys.RateUsStatus) != 0) return;
         if (instance is not null && !ReferenceEquals(instance, this))
         {
@@ -34,6 +35,7 @@ public sealed class rateUsManager : Behaviour
         }
         instance = this;
         _home = Runtime.Current;
+        TimerScriptAD.ratingPrompt = activeRateUs;
         DontDestroyOnLoad(gameObject);
         // Development: "--rate-prompt" shows the prompt at once, to look at it.
         if (LaunchOptions.Has("rate-prompt")) activeRateUs();
@@ -41,7 +43,13 @@ public sealed class rateUsManager : Behaviour
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this)) Unregister();
+    }
+
+    private static void Unregister()
+    {
+        instance = null;
+        TimerScriptAD.ratingPrompt = null;
     }
 
     /// <summary>Shows the prompt, slows the game to 0.3 and mutes all audio; does nothing once it was answered.</summary>

@@ -1,3 +1,4 @@
+using CityDrive.Game.Ads;
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.Scenes;
@@ -105,6 +106,28 @@ public sealed class RatingPromptTests : IDisposable
 
         Assert.Same(owner, rateUsManager.instance);
         Assert.Single(Object.FindObjectsOfType<rateUsManager>());
+    }
+
+    [Fact]
+    public void The_ad_pacing_timer_opens_the_registered_prompt_when_its_count_ends_and_restarts_it_after_the_answer()
+    {
+        _game.MemorySize = 8192;
+        TimerScriptAD timer = null!;
+        _game.Load("Menu", () =>
+        {
+            RatingPrompt.Build();
+            timer = new GameObject("Pacing").AddComponent<TimerScriptAD>();
+        });
+        _game.Frame();
+        timer.myFloat = 0.05f;
+
+        _game.Advance(0.2f);
+        Assert.True(rateUsManager.instance!.rateUsObject!.activeSelf);
+        Assert.Equal(rateUsManager.PromptTimeScale, Time.timeScale);
+        UiInput.Click(GameObject.Find("Star 2")!.GetComponent<Button>()!);
+        _game.Advance(0.6f);
+
+        Assert.True(timer.myFloat > 90f);
     }
 
     [Fact]
