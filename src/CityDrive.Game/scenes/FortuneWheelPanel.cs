@@ -193,6 +193,8 @@ public static class FortuneWheelPanel
     {
         var box = MenuLook.Modal(content, "Extra Spin Panel", "NO FREE SPIN YET", new Vector2(820f, 520f));
         var panel = box.transform.parent!.gameObject;
+        // Its shade reaches past the content to the whole screen, so nothing behind it can be pressed.
+        panel.GetComponent<RectTransform>()!.sizeDelta = new Vector2(2000f, 2000f);
         UiFactory.Label(box, "Next Caption", "Next free spin in", Centre, new Vector2(0f, 90f), new Vector2(780f, 50f), 36, Gold);
         var countdown = UiFactory.Label(box, "Next", "", Centre, new Vector2(0f, 30f), new Vector2(780f, 70f), 60, Color.white);
         MenuLook.Button(box, "Watch Button", "WATCH AN ADVERT FOR A SPIN", Centre, new Vector2(0f, -90f), new Vector2(700f, 110f),
