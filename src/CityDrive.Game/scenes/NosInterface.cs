@@ -22,7 +22,9 @@ public static class NosInterface
         var nos = manager._carNosEffect;
         nos.count = StartingRefills;
         nos.mainCamera = drivingCamera.GetComponent<Camera>();
-        drivingCamera.AddComponent<DrivingFieldOfView>();
+        var view = drivingCamera.AddComponent<DrivingFieldOfView>();
+        // The view starts where the cap holds it, so the first drive does not open with a slow zoom.
+        if (nos.mainCamera is not null) nos.mainCamera.fieldOfView = view.maximumFieldOfView;
         var blur = drivingCamera.AddComponent<RadialBlurFilter>();
         blur.strength = 0.08f;
         blur.enabled = false;

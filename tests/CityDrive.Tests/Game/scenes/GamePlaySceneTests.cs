@@ -118,6 +118,34 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void Shift_in_the_chosen_car_burns_nos_with_blur_wind_and_a_wider_view_and_a_spent_reserve_takes_a_refill()
+    {
+        Start();
+        _game.Tap(KeyCode.E);
+        var nos = Manager._carNosEffect;
+        var camera = nos.mainCamera!;
+        Assert.Same(Manager, Manager.bikeCamera!.GetComponent<MotorbikeCamera>()!.boostCharges);
+        Assert.True(nos.nosCounter!.activeInHierarchy);
+        _game.Hold(KeyCode.W);
+        _game.Advance(2f);
+        Assert.Equal(50f, camera.fieldOfView, 0);
+
+        _game.Hold(KeyCode.LeftShift);
+        _game.Advance(0.8f);
+
+        Assert.True(nos.nosOn && nos.blurEffect!.enabled && nos.windEffect!.activeInHierarchy);
+        Assert.True(camera.fieldOfView > 55f);
+        Assert.True(_game.AdvanceUntil(() => nos.count == 1, 2f), "the spent reserve took no refill");
+        _game.Release(KeyCode.LeftShift);
+        _game.Release(KeyCode.W);
+        _game.Advance(4f);
+        Assert.False(nos.nosOn);
+        Assert.True(camera.fieldOfView < 55f);
+        Assert.Equal("1", nos.nosCounter.GetComponentInChildren<Text>()!.text);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void Mission_start_pointers_follow_the_walking_camera_then_the_driving_camera_and_back()
     {
         Start();
