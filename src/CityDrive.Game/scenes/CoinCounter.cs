@@ -16,25 +16,30 @@ public static class CoinCounter
     /// <summary>Places the counter on <paramref name="parent"/>; returns its label.</summary>
     public static Text Build(GameObject parent, Vector2 anchor, Vector2 position)
     {
-        var plate = UiFactory.Panel(parent, "Coin Counter", anchor, position, new Vector2(280f, 90f), Plate);
-        UiFactory.Panel(plate, "Coin Edge", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(58f, 58f), CoinEdge);
-        UiFactory.Panel(plate, "Coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(46f, 46f), Gold);
-        var label = UiFactory.Label(plate, "Coins", "0", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(190f, 80f), 52, Gold, TextAnchor.MiddleRight);
+        var plate = UiFactory.Panel(parent, "Coin Counter", anchor, position, new Vector2(240f, 90f), Plate);
+        UiFactory.Panel(plate, "Coin Edge", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(58f, 58f), CoinEdge).GetComponent<Image>()!.sprite = MenuIcons.Disc;
+        UiFactory.Panel(plate, "Coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(46f, 46f), Gold).GetComponent<Image>()!.sprite = MenuIcons.Disc;
+        var label = UiFactory.Label(plate, "Coins", "0", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(150f, 80f), 52, Gold, TextAnchor.MiddleRight);
 
+        Follow(label, Color.white);
+        return label;
+    }
+
+    /// <summary>Makes <paramref name="label"/> show the balance, swell and take <paramref name="flash"/> when it changes.</summary>
+    public static void Follow(Text label, Color flash)
+    {
         var counter = label.gameObject.AddComponent<CashUpdate>();
         counter.CoinsText = label;
         counter.Coins = true;
         var anim = label.gameObject.AddComponent<Animation>();
-        anim.AddClip(new AnimationClip("Coin Flash", FlashSeconds, Swell));
-        var flash = label.gameObject.AddComponent<AnimateTextOnChange>();
-        flash.changeColorOnChange = true;
-        flash.color = Color.white;
-        return label;
+        var size = label.fontSize;
+        anim.AddClip(new AnimationClip("Coin Flash", FlashSeconds, (_, t) => label.fontSize = Swell(size, t)));
+        var tint = label.gameObject.AddComponent<AnimateTextOnChange>();
+        tint.changeColorOnChange = true;
+        tint.color = flash;
     }
 
-    private static void Swell(GameObject label, float t)
-    {
-        var grow = 1f + 0.3f * MathF.Sin(MathF.PI * Mathf.Clamp01(t / FlashSeconds));
-        label.transform.localScale = new Vector3(grow, grow, 1f);
-    }
+    /// <summary>The label's size a moment into the flash: up by a third and back.</summary>
+    private static int Swell(int size, float t) =>
+        (int)MathF.Round(size * (1f + 0.3f * MathF.Sin(MathF.PI * Mathf.Clamp01(t / FlashSeconds))));
 }

@@ -73,11 +73,6 @@ internal static class MenuLook
         var coin = UiFactory.Panel(box, "Coin", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(70f, 70f), Accent);
         coin.GetComponent<Image>()!.sprite = MenuIcons.Disc;
         var label = UiFactory.Label(box, "Coins", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(300f, 90f), 64, Color.white, TextAnchor.MiddleRight);
-        var counter = label.gameObject.AddComponent<Rewards.CashUpdate>();
-        counter.CoinsText = label;
-        counter.Coins = true;
-        var flash = label.gameObject.AddComponent<Rewards.AnimateTextOnChange>();
-        flash.changeColorOnChange = true;
-        flash.color = Accent;
+        CoinCounter.Follow(label, Accent);
     }
 }
