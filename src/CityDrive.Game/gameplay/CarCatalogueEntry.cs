@@ -1,3 +1,5 @@
+using CityDrive.Platform.Vehicles;
+
 namespace CityDrive.Game.Gameplay;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed record CarCatalogueEntry
     public required Color bodyColor { get; init; }
 
     public bool isMotorbike { get; init; }
+
+    /// <summary>The silhouette of a car's body.</summary>
+    public CarBodyStyle bodyStyle { get; init; }
 
     /// <summary>Body size in metres (width, height, length).</summary>
     public required Vector3 size { get; init; }

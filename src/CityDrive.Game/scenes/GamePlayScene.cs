@@ -154,15 +154,7 @@ public static class GamePlayScene
         capsule.radius = 0.35f;
         capsule.center = new Vector3(0f, 0.9f, 0f);
         walker.AddComponent<ThirdPersonCharacter>();
-        var shirt = Shapes.Solid("Shirt", Color.FromHex("#E4572E"));
-        var jeans = Shapes.Solid("Jeans", Color.FromHex("#2B4162"));
-        var skin = Shapes.Solid("Skin", Color.FromHex("#F1C27D"));
-        Shapes.Part(walker, "Left Leg", Mesh.Cube, new Vector3(-0.1f, 0.42f, 0f), new Vector3(0.16f, 0.84f, 0.2f), jeans);
-        Shapes.Part(walker, "Right Leg", Mesh.Cube, new Vector3(0.1f, 0.42f, 0f), new Vector3(0.16f, 0.84f, 0.2f), jeans);
-        Shapes.Part(walker, "Torso", Mesh.Capsule, new Vector3(0f, 1.1f, 0f), new Vector3(0.46f, 0.3f, 0.3f), shirt);
-        Shapes.Part(walker, "Left Arm", Mesh.Cube, new Vector3(-0.3f, 1.08f, 0f), new Vector3(0.11f, 0.62f, 0.13f), shirt);
-        Shapes.Part(walker, "Right Arm", Mesh.Cube, new Vector3(0.3f, 1.08f, 0f), new Vector3(0.11f, 0.62f, 0.13f), shirt);
-        Shapes.Part(walker, "Head", Mesh.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.26f, 0.28f, 0.26f), skin);
+        CharacterModel.Build(walker);
 
         // The character's reach: coming this close to a car shows its door button.
         var reach = new GameObject("Reach");

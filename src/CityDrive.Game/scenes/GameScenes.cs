@@ -16,5 +16,6 @@ public static class GameScenes
         runtime.RegisterScene(SceneNames.ModeSelection, ModeSelectionScene.Build);
         runtime.RegisterScene(GamePlayScene.Name, GamePlayScene.Build);
         runtime.RegisterScene(CityPreviewScene.Name, CityPreviewScene.Build);
+        runtime.RegisterScene(LineupScene.Name, LineupScene.Build);
     }
 }

@@ -38,6 +38,7 @@ internal sealed class PlayerVehicles
             mass = entry.mass,
             size = entry.size,
             color = entry.bodyColor,
+            bodyStyle = entry.bodyStyle,
             peakTorque = entry.torque,
             tyreGrip = basis.tyreGrip * entry.grip,
             layer = GameLayers.PlayerVehicle,
@@ -99,18 +100,19 @@ internal sealed class PlayerVehicles
         solid.center = new Vector3(0f, 0.25f + size.Y * 0.5f, 0f);
         solid.size = size;
 
-        var paint = Shapes.Solid("Parked " + entry.name, entry.bodyColor);
-        var glass = Shapes.Solid("Car Glass", Color.FromHex("#22313F"));
+        // The same model as the drivable copy, its wheels standing still.
+        var design = Design(entry);
+        CarBody.Build(root, design);
+        var trackX = size.X * 0.5f - design.wheelWidth * 0.5f;
+        var axleZ = size.Z * 0.5f - design.wheelRadius * 1.25f;
         var tyre = Shapes.Solid("Tyre", Color.FromHex("#151515"));
-        Static(Shapes.Part(root, "Body", Mesh.Cube, solid.center, size, paint));
-        Static(Shapes.Part(root, "Cabin", Mesh.Cube, solid.center + new Vector3(0f, size.Y * 0.6f, -size.Z * 0.04f),
-            new Vector3(size.X * 0.86f, size.Y * 0.5f, size.Z * 0.5f), glass));
         foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
         {
-            var wheel = Static(Shapes.Part(root, "Wheel", Mesh.Cylinder, new Vector3(x * (size.X * 0.5f - 0.1f), 0.34f, z * (size.Z * 0.5f - 0.45f)),
-                new Vector3(0.68f, 0.12f, 0.68f), tyre));
+            var wheel = Shapes.Part(root, "Wheel", Mesh.Cylinder, new Vector3(x * trackX, design.wheelRadius, z * axleZ),
+                new Vector3(design.wheelRadius * 2f, design.wheelWidth * 0.5f, design.wheelRadius * 2f), tyre);
             wheel.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
         }
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>()) part.gameObject.isStatic = true;
 
         var doorArea = DoorArea(root, new GameObject("Parked Car Door Area") { tag = GameTags.StaticCars, isStatic = true }, size);
         var parked = doorArea.AddComponent<controllerObject>();

@@ -11,6 +11,8 @@ public sealed record CarBlueprint
     /// <summary>Body width, height and length in metres.</summary>
     public Vector3 size { get; init; } = new(1.8f, 1.2f, 4.3f);
     public Color color { get; init; } = Color.red;
+    /// <summary>The silhouette of a car's body (a motorbike has its own).</summary>
+    public CarBodyStyle bodyStyle { get; init; }
     /// <summary>Gap between the ground and the body's underside at rest.</summary>
     public float groundClearance { get; init; } = 0.25f;
     public float wheelRadius { get; init; } = 0.34f;

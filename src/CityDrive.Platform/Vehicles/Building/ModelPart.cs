@@ -3,6 +3,20 @@ namespace CityDrive.Platform.Vehicles;
 /// <summary>The solid pieces vehicle and traffic models are built from.</summary>
 internal static class ModelPart
 {
+    // One material a colour for every vehicle model: parked cars batch by material, and nothing
+    // recolours a vehicle's parts after it is built.
+    private static readonly Dictionary<Color, Material> Paints = [];
+
+    /// <summary>The shared vehicle material of a colour.</summary>
+    public static Material Paint(Color color)
+    {
+        lock (Paints)
+        {
+            if (!Paints.TryGetValue(color, out var material)) Paints[color] = material = new Material("Vehicle " + color, color);
+            return material;
+        }
+    }
+
     /// <summary>A child of <paramref name="parent"/> on its layer: <paramref name="mesh"/> scaled to <paramref name="localScale"/> at a local position.</summary>
     public static GameObject Add(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Material material)
     {

@@ -3,9 +3,10 @@ namespace CityDrive.Platform.Vehicles;
 /// <summary>
 /// Builds drivable vehicles from a <see cref="CarBlueprint"/>: a root with the Rigidbody, a box collider,
 /// the drivetrain components, two axles, the car controller and (for player vehicles) the motorbike
-/// package's controller; children "Body" (and "Cabin" or "Rider") with renderers, and one mount per
-/// wheel ("WheelFL", "WheelFR", "WheelRL", "WheelRR"; a motorbike has "WheelF" and "WheelR") each
-/// with a spinning "Model". The root's origin sits on the ground under the car's middle.
+/// package's controller; a "Body" holding the model's parts (see <see cref="CarBody"/> and
+/// <see cref="MotorbikeBody"/>, whose "Rider" shows while it is driven), and one mount per wheel
+/// ("WheelFL", "WheelFR", "WheelRL", "WheelRR"; a motorbike has "WheelF" and "WheelR") each with a
+/// spinning, steering "Model". The root's origin sits on the ground under the car's middle.
 /// </summary>
 public static class VehicleFactory
 {
@@ -28,22 +29,8 @@ public static class VehicleFactory
         box.center = bodyCenter;
         box.size = size;
 
-        var dark = Color.Lerp(spec.color, Color.black, 0.55f);
-        GameObject body;
         GameObject? rider = null;
-        if (spec.isMotorbike)
-        {
-            body = Part(root, "Body", Mesh.Cube, bodyCenter, size, spec.color);
-            rider = Part(body, "Rider", Mesh.Capsule, new Vector3(0f, 0.9f, -0.25f) / size, new Vector3(0.4f, 0.45f, 0.4f) / size, dark);
-        }
-        else
-        {
-            // A low body with the cabin on top, so the wheels show below the sills.
-            var lower = size with { Y = size.Y * 0.55f };
-            body = Part(root, "Body", Mesh.Cube, new Vector3(0f, spec.groundClearance + lower.Y * 0.5f, 0f), lower, spec.color);
-            var cabin = new Vector3(size.X * 0.86f, size.Y * 0.45f, size.Z * 0.5f);
-            Part(body, "Cabin", Mesh.Cube, new Vector3(0f, (lower.Y + cabin.Y) * 0.5f / lower.Y, -0.1f), cabin / lower, dark);
-        }
+        var body = spec.isMotorbike ? MotorbikeBody.Build(root, spec, out rider) : CarBody.Build(root, spec);
 
         var engine = root.AddComponent<VehicleEngine>();
         engine.minimumRpm = spec.minimumRpm;
@@ -151,9 +138,13 @@ public static class VehicleFactory
         var tyre = Part(model, "Tyre", Mesh.Cylinder, Vector3.Zero, new Vector3(spec.wheelRadius * 2f, spec.wheelWidth * 0.5f, spec.wheelRadius * 2f), new Color(0.08f, 0.08f, 0.08f));
         // The cylinder stands along Y; lay it on its side so it rolls about X.
         tyre.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        // A rim and a spoke a little wider than the tyre, so the wheel is seen to turn.
+        var rim = Part(model, "Rim", Mesh.Cylinder, Vector3.Zero, new Vector3(spec.wheelRadius * 1.15f, spec.wheelWidth * 0.54f, spec.wheelRadius * 1.15f), new Color(0.72f, 0.74f, 0.78f));
+        rim.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        Part(model, "Spoke", Mesh.Cube, Vector3.Zero, new Vector3(spec.wheelWidth * 1.12f, spec.wheelRadius * 1.5f, spec.wheelRadius * 0.22f), new Color(0.3f, 0.3f, 0.32f));
         return wheel;
     }
 
     private static GameObject Part(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color) =>
-        ModelPart.Add(parent, name, mesh, localPosition, localScale, new Material(name, color));
+        ModelPart.Add(parent, name, mesh, localPosition, localScale, ModelPart.Paint(color));
 }
