@@ -20,7 +20,10 @@ public static class DogCompanion
     {
         var dog = new GameObject("Dog");
         var controller = dog.AddComponent<dogController>();
-        dog.transform.position = spawn.position + spawn.rotation * new Vector3(0.9f, controller.upwardDistance, 0.4f);
+        // The character stands at its feet, and so does the dog: its spots need no lift, and it
+        // stands on the ground where the game puts it down beside a car.
+        controller.upwardDistance = 0f;
+        dog.transform.position = spawn.position + spawn.rotation * new Vector3(0.9f, 0f, 0.4f);
         dog.transform.rotation = spawn.rotation;
         controller.player = walker.transform;
         controller.playerAnim = walker.GetComponent<Animator>() ?? walker.AddComponent<Animator>();
@@ -38,7 +41,7 @@ public static class DogCompanion
         return controller;
     }
 
-    /// <summary>The dog stands with its feet <paramref name="height"/> below its origin, where it follows its spot.</summary>
+    /// <summary>The dog stands with its feet <paramref name="height"/> below its origin.</summary>
     private static void Model(GameObject dog, float height)
     {
         var fur = Shapes.Solid("Dog Fur", FurColor);
