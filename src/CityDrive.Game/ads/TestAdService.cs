@@ -137,7 +137,11 @@ public sealed class TestAdService : Handler
     {
         // The callback is stored before looking for an advert, replacing any earlier one.
         _reward = reward;
-        if (!available) return;
+        if (!available)
+        {
+            ReportNoRewardedAdvert();
+            return;
+        }
         rewardedShown++;
         _rewardedAdvertOpen = true;
         if (finishAtOnce) FinishAdvert();

@@ -1,4 +1,5 @@
 using CityDrive.Game.Ads;
+using CityDrive.Game.Analytics;
 using CityDrive.Platform.Ads;
 using CityDrive.Platform.Ads.House;
 
@@ -10,6 +11,7 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose()
     {
+        Logging.Logs = false;
         if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
     }
 

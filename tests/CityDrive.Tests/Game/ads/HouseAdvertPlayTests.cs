@@ -1,4 +1,5 @@
 using CityDrive.Game.Ads;
+using CityDrive.Game.Analytics;
 using CityDrive.Platform.Ads;
 using CityDrive.Platform.Ads.House;
 using CityDrive.Platform.Analytics;
@@ -19,7 +20,11 @@ public sealed class HouseAdvertPlayTests : IDisposable
         _flow = new FlowFixture(_game);
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        Logging.Logs = false;
+        _game.Dispose();
+    }
 
     private HouseAdvertStage Stage => Object.FindObjectOfType<HouseAdvertStage>()!;
 
