@@ -18,6 +18,9 @@ public sealed class FirstRunHints : Behaviour
         "Follow a yellow pointer to a mission start",
     ];
 
+    /// <summary>The driving hint, told for the player's chosen controls.</summary>
+    private const int DriveStep = 2;
+
     public GameObject? strip;
     public Text? hintText;
 
@@ -78,6 +81,6 @@ public sealed class FirstRunHints : Behaviour
     {
         var shown = _step < Hints.Length;
         if (strip.IsAlive()) strip!.SetActive(shown);
-        if (shown && hintText is not null) hintText.text = Hints[_step];
+        if (shown && hintText is not null) hintText.text = (_step == DriveStep ? ControlChoice.driveHint : null) ?? Hints[_step];
     }
 }

@@ -20,6 +20,7 @@ public partial class gameManager
     {
         SceneSwitch.Set(_ui_Elements.pausePanel, false);
         SceneSwitch.Set(_ui_Elements.pausePanel2, false);
+        ButtonSound();
         Time.timeScale = 1f;
         GameEvents.Log("Game_Resmue");
     }
@@ -30,6 +31,7 @@ public partial class gameManager
     public void restart()
     {
         Time.timeScale = 1f;
+        ButtonSound();
         LoadingScreen.Load(SceneNames.GamePlay);
         GameEvents.Log("Game_Restart");
     }
@@ -37,7 +39,7 @@ public partial class gameManager
     public void mainMenu()
     {
         Time.timeScale = 1f;
-        soundManager.instance?.playBtnSound();
+        ButtonSound();
         soundManager.instance?.playMainMenuSound();
         LoadingScreen.Load(SceneNames.MainMenu);
         GameEvents.Log("GamePlay_To_MainMenu");
@@ -71,6 +73,7 @@ public partial class gameManager
     /// <summary>The completion panel's continue button: the vehicle may roll again, as freely as when entered.</summary>
     public void doneComplete()
     {
+        ButtonSound();
         SetVehicleDrag(DrivingDrag);
         InterstitialStep();
     }
@@ -131,6 +134,7 @@ public partial class gameManager
     private void Pause(GameObject? panel)
     {
         SceneSwitch.Set(panel, true);
+        ButtonSound();
         Time.timeScale = 0f;
         InterstitialStep();
         GameEvents.Log("Game_Paused");

@@ -68,7 +68,7 @@ public static class GamePlayScene
         traffic.vehiclePrefabs = TrafficPrefabs();
         traffic.obstacleMask = (1 << GameLayers.PlayerVehicle) | (1 << WalkerLayer);
         manager.trafficSpowner = traffic;
-        DetailTierSetup.Build(city, traffic, walkerCamera, drivingCamera);
+        GraphicsQualitySetup.Build(DetailTierSetup.Build(city, traffic, walkerCamera, drivingCamera));
         // The city paints its roads, lots and lane lines up to 5 cm above the driving surface.
         var skidMarks = new GameObject("SkidMarks");
         skidMarks.AddComponent<SkidMarks>().groundOffset = 0.06f;

@@ -51,6 +51,7 @@ internal sealed class PlayerVehicles
         var design = Design(entry);
         var car = VehicleFactory.Build(design);
         car.AddComponent<waterEffect>()._CarController = car.GetComponent<MotorbikeController>();
+        car.GetComponent<MotorbikeController>()!.mouseSteering = ControlChoice.mouseSteering;
         // Heard through the driving camera's listener; shown only while the vehicle is driven.
         EngineSoundBridge.Attach(car);
         if (!entry.isMotorbike) car.AddComponent<VehicleNos>();

@@ -20,6 +20,18 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
     /// <summary>The group holding the vehicle's engine sound objects.</summary>
     public GameObject? SoundsParent;
     public BikeControlMode controlMode = BikeControlMode.simple;
+
+    /// <summary>
+    /// In <see cref="BikeControlMode.simple"/> mode the pointer's place across the window steers
+    /// while the keys and the stick leave the steering alone (they win whenever they steer).
+    /// </summary>
+    public bool mouseSteering;
+
+    /// <summary>The middle share of the window's width where the pointer does not steer.</summary>
+    public const float MouseDeadZone = 0.05f;
+
+    /// <summary>The share of the window's width from the middle at which the pointer steers fully.</summary>
+    public const float MouseFullLock = 0.35f;
     public BikeSettings bikeSetting = new();
     public BikeSounds bikeSounds = new();
 
@@ -133,9 +145,20 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         accelFwd = MathF.Max(Mathf.Clamp01(vertical), Input.GetAxis(GamepadAxis.RightTrigger));
         accelBack = MathF.Max(Mathf.Clamp01(-vertical), Input.GetAxis(GamepadAxis.LeftTrigger));
         steerAmount = Input.GetAxis("Horizontal");
+        if (mouseSteering && steerAmount == 0f) steerAmount = MouseSteer(Input.mousePosition.X, Screen.width);
         brakeFlag = Input.GetKey(KeyCode.Space) || Input.GetButton(GamepadButton.South);
         var wantsBoost = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || Input.GetButton(GamepadButton.East);
         boostFlag = wantsBoost && (rig is null || !rig.boostLocked);
+    }
+
+    /// <summary>The steering the pointer at <paramref name="x"/> of a window <paramref name="width"/> pixels wide gives, -1..1.</summary>
+    public static float MouseSteer(float x, int width)
+    {
+        if (width <= 0) return 0f;
+        var off = x / width - 0.5f;
+        var beyond = MathF.Abs(off) - MouseDeadZone;
+        if (beyond <= 0f) return 0f;
+        return MathF.Sign(off) * Mathf.Clamp01(beyond / (MouseFullLock - MouseDeadZone));
     }
 
     /// <summary>A motorbike holds itself up and leans into the turn it steers.</summary>
