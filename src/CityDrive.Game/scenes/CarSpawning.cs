@@ -42,7 +42,7 @@ public static class CarSpawning
         walking.transform.SetParent(walkerCamera.transform, false);
         UiFactory.Button(walking, "Get A Car Button", "GET A CAR (advert)", new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(360f, 100f),
             Offer, offer.spawnCar);
-        UiFactory.Button(drivingControls, "New Car Button", "NEW CAR (advert)", new Vector2(1f, 0f), new Vector2(-60f, 310f), new Vector2(300f, 90f),
+        UiFactory.Button(drivingControls, "New Car Button", "NEW CAR (advert)", new Vector2(0f, 0f), new Vector2(60f, 170f), new Vector2(300f, 90f),
             Offer, offer.spawnCar);
 
         DropPad(cars, walking, carSpawn);

@@ -180,7 +180,9 @@ public sealed class MotorbikeCamera : Behaviour
         var charges = boostCharges?.count ?? 1;
         if (controller.boostFlag && !isNosFullCompleted)
         {
-            if (speed >= MinimumBoostSpeed && controller.accelFwd > 0f && charges >= 1)
+            // The bar drains whatever charges are left: the last refill is used up and then the bar
+            // stays empty, instead of a full bar boosting for ever once no charge is left.
+            if (speed >= MinimumBoostSpeed && controller.accelFwd > 0f)
             {
                 bar.fillAmount -= BoostDrainPerFrame;
                 // A hundred drains of 0.01 leave float dust above zero; that is empty too.

@@ -103,10 +103,13 @@ public sealed class MotorbikeTests : IDisposable
         Assert.Equal(1, charges.completed);
         Assert.Equal(1f, bar.fillAmount);
 
-        // The last charge went into that refill: with none left the bar no longer drains.
+        // The last charge went into that refill: with none left the bar drains once more and stays empty.
         Assert.Equal(0, charges.count);
-        _game.Frames(30);
-        Assert.Equal(1f, bar.fillAmount);
+        _game.Frames(100);
+        Assert.Equal(0f, bar.fillAmount);
+        Assert.False(bike.GetComponent<MotorbikeController>()!.boostFlag);
+        rig.BikeShift(true);
+        Assert.False(bike.GetComponent<MotorbikeController>()!.boostFlag);
         Assert.Equal(1, charges.completed);
 
         bar.fillAmount = 0.3f;
