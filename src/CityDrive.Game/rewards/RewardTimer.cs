@@ -22,6 +22,9 @@ public sealed class RewardTimer : Behaviour
 
     private static readonly int[] DayCoins = [100, 200, 300, 400, 500, 600, 700];
 
+    // Made once: the check reads the first day's key every physics step.
+    private static readonly string[] DayKeys = Enumerable.Range(0, Days).Select(SavedKeys.Day).ToArray();
+
     public static RewardTimer? Instance;
 
     /// <summary>The calendar panel, shown and hidden by enabling its canvas.</summary>
@@ -81,7 +84,7 @@ public sealed class RewardTimer : Behaviour
         }
         // Less than a whole day, or a clock set back.
         if (elapsed.Days <= 0) return;
-        if (PlayerPrefs.GetInt(SavedKeys.Day(0)) == 1)
+        if (PlayerPrefs.GetInt(DayKeys[0]) == 1)
         {
             timeRemaining = 0f;
             if (PlayerPrefs.GetInt(SavedKeys.Clicked) == 1) return;
@@ -108,7 +111,7 @@ public sealed class RewardTimer : Behaviour
     public void activeCalimedOnes()
     {
         for (var i = 0; i < Days; i++)
-            if (PlayerPrefs.GetInt(SavedKeys.Day(i)) == 1) Set(Claimed, i, true);
+            if (PlayerPrefs.GetInt(DayKeys[i]) == 1) Set(Claimed, i, true);
     }
 
     /// <summary>The claim button of day <paramref name="i"/> (0 = the first day).</summary>
@@ -119,7 +122,7 @@ public sealed class RewardTimer : Behaviour
             Debug.LogWarning($"There is no calendar day {i}; nothing claimed.");
             return;
         }
-        PlayerPrefs.SetInt(SavedKeys.Day(i), 1);
+        PlayerPrefs.SetInt(DayKeys[i], 1);
         Set(readyReward, i, false);
         Set(Claimed, i, true);
         PlayerPrefs.SetInt(SavedKeys.Clicked, 0);
@@ -130,7 +133,7 @@ public sealed class RewardTimer : Behaviour
         {
             // The seventh day: a new week begins.
             PlayerPrefs.SetInt(SavedKeys.LastClaimedDay, 0);
-            for (var d = 0; d < Days; d++) PlayerPrefs.SetInt(SavedKeys.Day(d), 0);
+            for (var d = 0; d < Days; d++) PlayerPrefs.SetInt(DayKeys[d], 0);
         }
         else
         {

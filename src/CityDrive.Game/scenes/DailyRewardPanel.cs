@@ -39,7 +39,7 @@ public static class DailyRewardPanel
         var shade = UiFactory.Panel(root, "Daily Reward MenuLook.Shade", Centre, Vector2.Zero, Vector2.Zero, MenuLook.Shade);
         shade.GetComponent<RectTransform>()!.Stretch();
         shade.GetComponent<Image>()!.raycastTarget = true;
-        var window = UiFactory.Panel(shade, "Daily Reward Window", Centre, Vector2.Zero, new Vector2(1560f, 760f), MenuLook.Window);
+        var window = UiFactory.Panel(shade, "Daily Reward Window", Centre, Vector2.Zero, new Vector2(1560f, 680f), MenuLook.Window);
         UiFactory.Label(window, "Title", "DAILY REWARDS", Top, new Vector2(0f, -30f), new Vector2(1200f, 110f), 84, Color.white);
         UiFactory.Label(window, "Subtitle", "Come back every day: each day pays more, up to 700 coins on day 7.", Top,
             new Vector2(0f, -140f), new Vector2(1400f, 50f), 34, MenuLook.Accent);
@@ -53,7 +53,7 @@ public static class DailyRewardPanel
         close.gameObject.AddComponent<MenuBack>();
 
         for (var day = 0; day < RewardTimer.Days; day++) DayCard(window, timer, day);
-        timer.timeText = UiFactory.Label(window, "Next Reward Countdown", "", Bottom, new Vector2(0f, 40f), new Vector2(600f, 80f), 64, Color.white);
+        timer.timeText = UiFactory.Label(window, "Next Reward Countdown", "", Bottom, new Vector2(0f, 10f), new Vector2(600f, 80f), 64, Color.white);
 
         (timer.congratesPanel, timer.congratesText) = Congratulations(root, timer);
         return timer;
@@ -62,9 +62,9 @@ public static class DailyRewardPanel
     private static void DayCard(GameObject window, RewardTimer timer, int day)
     {
         var x = (day - 3) * (CardSize.X + 24f);
-        var ready = UiFactory.Panel(window, "Day " + (day + 1) + " Ready", Centre, new Vector2(x, 10f), CardSize + new Vector2(16f, 16f), MenuLook.Accent);
+        var ready = UiFactory.Panel(window, "Day " + (day + 1) + " Ready", Centre, new Vector2(x, -20f), CardSize + new Vector2(16f, 16f), MenuLook.Accent);
         timer.readyReward[day] = ready;
-        var card = UiFactory.Panel(window, "Day " + (day + 1), Centre, new Vector2(x, 10f), CardSize, Card);
+        var card = UiFactory.Panel(window, "Day " + (day + 1), Centre, new Vector2(x, -20f), CardSize, Card);
         UiFactory.Label(card, "Day", "DAY " + (day + 1), Top, new Vector2(0f, -14f), new Vector2(170f, 50f), 40, Color.white);
         var coin = UiFactory.Panel(card, "Coin", Centre, new Vector2(0f, 10f), new Vector2(90f, 90f), MenuLook.Accent);
         coin.GetComponent<Image>()!.sprite = MenuIcons.Disc;
@@ -77,7 +77,7 @@ public static class DailyRewardPanel
         claimed.SetActive(false);
         timer.Claimed[day] = claimed;
 
-        var claim = MenuLook.QuietButton(window, "Day " + (day + 1) + " Claim", "CLAIM", Centre, new Vector2(x, -190f), new Vector2(170f, 80f),
+        var claim = MenuLook.QuietButton(window, "Day " + (day + 1) + " Claim", "CLAIM", Centre, new Vector2(x, -215f), new Vector2(170f, 80f),
             MenuLook.Primary, () =>
             {
                 timer.claimBtnSound();

@@ -11,7 +11,7 @@ public sealed class RewardsWindowTests
     private static readonly string[] Menu = ["--scene", "MainMenu", "--size", "1280x720", "--seed", "1"];
 
     // Close the calendar, open the spin-and-win panel, press the wheel's spin button.
-    private static readonly string[] ToTheWheel = ["--click", "1070,150@20", "--click", "1046,312@30", "--click", "906,433@60"];
+    private static readonly string[] ToTheWheel = ["--click", "1070,176@20", "--click", "1046,312@30", "--click", "906,433@60"];
 
     private static readonly Rect DayOneCard = new(166, 252, 132, 204);
     private static readonly Rect Wheel = new(180, 150, 520, 520);
