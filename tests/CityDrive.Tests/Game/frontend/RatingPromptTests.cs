@@ -56,10 +56,12 @@ public sealed class RatingPromptTests : IDisposable
         Assert.False(stars.Hand!.activeSelf);
         _game.Advance(0.4f);
         Assert.True(stars.ReviewPannel!.activeSelf);
-        Assert.Equal(review, ReviewShown);
+        Assert.False(ReviewShown);
         _game.Advance(0.2f);
         Assert.False(stars.ReviewPannel.activeSelf);
         Assert.Equal(1, timer.told);
+        _game.Advance(0.1f);
+        Assert.Equal(review, ReviewShown);
         Assert.Contains("RateUs_Star" + star, AnalyticsLog.For(_game.Runtime).EventNames());
     }
 
@@ -71,7 +73,7 @@ public sealed class RatingPromptTests : IDisposable
         var (owner, _, _) = Prompt();
         owner.activeRateUs();
         UiInput.Click(GameObject.Find("Star 4")!.GetComponent<Button>()!);
-        _game.Frames(3);
+        _game.Advance(ReviewDialogue.ShowDelay + 0.05f);
         Assert.True(ReviewShown);
 
         UiInput.Click(GameObject.Find("Review Store Button")!.GetComponent<Button>()!);
