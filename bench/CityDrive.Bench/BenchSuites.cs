@@ -11,5 +11,6 @@ internal static class BenchSuites
         ["traffic"] = TrafficBench.Run,
         ["city"] = CityBench.Run,
         ["render"] = RenderBench.Run,
+        ["soak"] = SoakBench.Run,
     };
 }

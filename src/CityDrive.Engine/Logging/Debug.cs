@@ -17,6 +17,7 @@ public static class Debug
     public static void LogException(Exception exception, Object? context = null)
     {
         var where = context is null ? string.Empty : $" in '{context.name}' ({context.GetType().Name})";
+        Sink.CountException();
         Sink.Write(new LogEntry(LogLevel.Error, $"{exception.GetType().Name}{where}: {exception.Message}\n{exception.StackTrace}"));
     }
 }

@@ -12,6 +12,8 @@ public sealed class LogSink : IDisposable
     private readonly Queue<LogEntry> _recent = new();
     private readonly bool _echoToConsole;
     private StreamWriter? _file;
+    private int _errors;
+    private int _exceptions;
 
     public LogSink(bool echoToConsole) => _echoToConsole = echoToConsole;
 
@@ -72,8 +74,17 @@ public sealed class LogSink : IDisposable
         Echo(warning);
     }
 
+    /// <summary>Error lines written since the start (the kept list forgets old ones; this does not).</summary>
+    public int errorCount => Volatile.Read(ref _errors);
+
+    /// <summary>Exceptions the runtime caught and logged (a behaviour, a coroutine, an event listener).</summary>
+    public int exceptionCount => Volatile.Read(ref _exceptions);
+
+    internal void CountException() => Interlocked.Increment(ref _exceptions);
+
     private void Keep(LogEntry entry)
     {
+        if (entry.level == LogLevel.Error) _errors++;
         if (_recent.Count == KeptLines) _recent.Dequeue();
         _recent.Enqueue(entry);
     }
