@@ -31,6 +31,12 @@ public sealed class GameRun : IDisposable
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Executable);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // Every run repeats: without a seed the desktop seeds its randomness (traffic, props) from the clock.
+        if (!info.ArgumentList.Contains("--seed"))
+        {
+            info.ArgumentList.Add("--seed");
+            info.ArgumentList.Add("1");
+        }
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir ?? run.dataPath);
         if (frames is { } n)

@@ -46,6 +46,16 @@ public sealed class Picture
         return n;
     }
 
+    /// <summary>How many pixels of the window rectangle pass the test.</summary>
+    public int Count(Rect area, Func<Color, bool> test)
+    {
+        var n = 0;
+        for (var y = (int)area.y; y < (int)area.yMax; y++)
+            for (var x = (int)area.x; x < (int)area.xMax; x++)
+                if (test(At(x, y))) n++;
+        return n;
+    }
+
     /// <summary>Distinct colours in the window rectangle (all of it by default), quantised to 5 bits a channel.</summary>
     public int DistinctColors(Rect? area = null)
     {

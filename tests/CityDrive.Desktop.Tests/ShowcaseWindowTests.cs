@@ -108,6 +108,19 @@ public sealed class ShowcaseWindowTests
     }
 
     [Fact]
+    public void Two_filters_at_once_both_show_the_tint_and_the_water_distortion()
+    {
+        using var tintOnly = GameRun.Start(_display, [.. Showcase, "--key", "F@3"]);
+        using var waterOnly = GameRun.Start(_display, [.. Showcase, "--key", "Alpha1@3"]);
+        using var both = GameRun.Start(_display, [.. Showcase, "--key", "F@3", "--key", "Alpha1@3"]);
+        var (tint, water, shot) = (tintOnly.Screenshot(), waterOnly.Screenshot(), both.Screenshot());
+
+        Assert.True(shot.MeanDifference(water, WorldArea) > 0.05f, "the first filter (the tint) is lost under the second");
+        Assert.True(shot.MeanDifference(tint, WorldArea) > 0.02f, "the second filter (the water) is lost");
+        Assert.True(shot.MeanDifference(tint, new Rect(980, 620, 280, 80)) < 0.01f, "the filters changed the button");
+    }
+
+    [Fact]
     public void The_window_survives_a_resize_a_minimise_and_a_restore()
     {
         using var run = GameRun.Start(_display, [.. Showcase, "--window", "960x540@3", "--window", "minimize@8", "--window", "restore@12"]);

@@ -30,11 +30,10 @@ internal sealed unsafe class HouseAdvertPainter
         switch (art.layout)
         {
             case HouseArtLayout.Banner:
-                DrawRoad(r, 0.72f, tint);
-                DrawCar(new Vector2(r.x + r.height * 1.15f, r.y + r.height * 0.74f), r.height * 0.8f, c.accent, tint);
-                Text(c.headline, new Vector2(r.x + r.height * 2.3f, r.y + r.height * 0.12f), r.height * 0.36f, true, Color.white, tint);
-                Text(c.tagline, new Vector2(r.x + r.height * 2.3f, r.y + r.height * 0.54f), r.height * 0.24f, false, new Color(1f, 1f, 1f, 0.85f), tint);
-                Badge(new Vector2(r.xMax - r.height * 0.62f, r.y + r.height * 0.08f), r.height * 0.26f, tint);
+                DrawCar(new Vector2(r.x + r.height * 1.05f, r.y + r.height * 0.86f), r.height * 1.5f, c.accent, tint);
+                Text(c.headline, new Vector2(r.x + r.height * 2.05f, r.y + r.height * 0.14f), r.height * 0.32f, true, Color.white, tint);
+                Text(c.tagline, new Vector2(r.x + r.height * 2.05f, r.y + r.height * 0.56f), r.height * 0.22f, false, new Color(1f, 1f, 1f, 0.85f), tint);
+                Badge(new Vector2(r.xMax - r.height * 0.6f, r.y + r.height * 0.1f), r.height * 0.22f, tint);
                 break;
             case HouseArtLayout.MediumRectangle:
                 DrawRoad(r, 0.68f, tint);

@@ -6,7 +6,7 @@ namespace CityDrive.Game.Missions;
 /// <summary>
 /// River and sea water: the player who falls in fails for the rest of the visit. The splash plays,
 /// the under-water filters come on, and three seconds later the failed panel replaces them. Police
-/// cars that fall in are removed.
+/// cars that fall in are removed and replaced by a new one near the player.
 /// </summary>
 public sealed class failedLevel : Behaviour
 {
@@ -43,7 +43,16 @@ public sealed class failedLevel : Behaviour
             oneTime = true;
             Sink(obj.GetComponent<Rigidbody>());
         }
-        if (obj.CompareTag(GameTags.PoliceAI) && obj.transform.parent is { } policeCar) Object.Destroy(policeCar.gameObject);
+        if (obj.CompareTag(GameTags.PoliceAI)) Drown(obj);
+    }
+
+    /// <summary>A police car in the water is removed and, where there is road near the player, replaced.</summary>
+    private static void Drown(GameObject detector)
+    {
+        var manager = gameManager.instance.IsAlive() ? gameManager.instance : null;
+        if (manager is not null) manager.AI_spawnCounter = Math.Max(0, manager.AI_spawnCounter - 1);
+        if (detector.transform.parent is { } policeCar) Object.Destroy(policeCar.gameObject);
+        manager?.activePoliceCar();
     }
 
     private void Fail()

@@ -25,7 +25,7 @@ public static class CarSpawning
     private static readonly Color Offer = Color.FromHex("#FCA311");
     private static readonly Color PadColor = new(0.99f, 0.64f, 0.07f, 0.6f);
 
-    public static void Build(Prefab?[] vehicles, GameObject walker, GameObject walkerCamera, GameObject drivingControls, Transform carSpawn)
+    public static void Build(Prefab?[] vehicles, GameObject walker, GameObject walkerCamera, GameObject drivingControls, CityWorld city)
     {
         var cars = new List<Prefab?>();
         for (var i = 0; i < vehicles.Length && i < CarCatalogue.All.Count; i++)
@@ -45,7 +45,21 @@ public static class CarSpawning
         UiFactory.Button(drivingControls, "New Car Button", "NEW CAR (advert)", new Vector2(0f, 0f), new Vector2(60f, 170f), new Vector2(300f, 90f),
             Offer, offer.spawnCar);
 
-        DropPad(cars, walking, carSpawn);
+        DropPad(cars, walking, city.spawnPoint);
+        CarPointer(city.characterSpawnPoint);
+    }
+
+    /// <summary>A flat arrow on the ground at the character's start, pointing at the first car to take.</summary>
+    private static void CarPointer(Transform start)
+    {
+        var arrow = new GameObject("Car Pointer");
+        arrow.transform.position = start.position + new Vector3(0f, 0.12f, 0f) + start.rotation * new Vector3(0f, 0f, 2.5f);
+        arrow.AddComponent<playerLookAt>();
+        // Built pointing down its own -Y: tipped forward by the facing, it points along the ground.
+        var paint = Shapes.Solid("Car Pointer", new Color(1f, 0.82f, 0.25f, 0.85f));
+        Shapes.Part(arrow, "Shaft", Mesh.Cube, new Vector3(0f, -0.2f, 0f), new Vector3(0.3f, 1.4f, 0.04f), paint);
+        var head = Shapes.Part(arrow, "Head", Mesh.Cube, new Vector3(0f, -1f, 0f), new Vector3(0.75f, 0.75f, 0.04f), paint);
+        head.transform.localRotation = Quaternion.Euler(0f, 0f, 45f);
     }
 
     private static void DropPad(List<Prefab?> cars, GameObject walkingCanvas, Transform carSpawn)
@@ -59,6 +73,12 @@ public static class CarSpawning
         spawner.offSet = Lift;
         Shapes.Part(pad, "Pad", Mesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(PadRadius * 2f, 0.02f, PadRadius * 2f), Shapes.Solid("Car Drop Pad", PadColor));
         pad.AddComponent<MinimapMarker>().color = Offer;
+        var sign = new GameObject("Car Drop Sign");
+        sign.transform.SetParent(pad.transform, false);
+        sign.transform.localPosition = new Vector3(0f, 0f, PadRadius);
+        sign.AddComponent<playerLook>();
+        Shapes.Part(sign, "Post", Mesh.Cube, new Vector3(0f, 1.2f, 0f), new Vector3(0.15f, 2.4f, 0.15f), Shapes.Solid("Sign Post", Color.FromHex("#4A4E69")));
+        Shapes.Part(sign, "Board", Mesh.Cube, new Vector3(0f, 2.6f, 0f), new Vector3(1.8f, 0.9f, 0.08f), Shapes.Solid("Car Drop Board", Offer));
 
         var reach = pad.AddComponent<SphereCollider>();
         reach.isTrigger = true;

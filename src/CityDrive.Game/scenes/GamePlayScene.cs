@@ -75,7 +75,7 @@ public static class GamePlayScene
 
         var ui = GamePlayInterface.Build(manager, walkerCamera, drivingControls);
         NosInterface.Build(manager, drivingCamera, drivingControls);
-        CarSpawning.Build(vehicles.templates, walker, walkerCamera, drivingControls, city.spawnPoint);
+        CarSpawning.Build(vehicles.templates, walker, walkerCamera, drivingControls, city);
         DriftPanel.Build(ui, drivingControls, manager, skidMarks);
         Navigation(ui, walkerCamera, drivingCamera);
         FirstRunHintStrip.Build(ui);
@@ -85,6 +85,7 @@ public static class GamePlayScene
         FullMap(ui, manager);
         MissionPanels.Build(ui, manager, map, drivingCamera, drivingControls);
         MissionStartPlaces.Build(city.anchors);
+        PoliceChase.Build(city, manager, ui, drivingControls);
         var failedPanel = FlowPanels.Build(ui, manager);
         InGameAdverts.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
@@ -118,6 +119,9 @@ public static class GamePlayScene
             marker.transform.SetParent(starts[i], false);
             Shapes.Part(marker, "Ring", Mesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(7f, 0.05f, 7f), glow);
             Shapes.Part(marker, "Beam", Mesh.Cylinder, new Vector3(0f, 4f, 0f), new Vector3(0.6f, 4f, 0.6f), glow);
+            var emblem = Shapes.Part(marker, "Emblem", Mesh.Cube, new Vector3(0f, 9.5f, 0f), new Vector3(1.4f, 1.4f, 1.4f), glow);
+            emblem.transform.localRotation = Quaternion.Euler(45f, 0f, 45f);
+            emblem.AddComponent<Rotate>();
             marker.AddComponent<MinimapMarker>().color = new Color(1f, 0.78f, 0.1f);
             var pointer = marker.AddComponent<HudNavigationElement>();
             pointer.color = new Color(1f, 0.78f, 0.1f);
@@ -175,7 +179,10 @@ public static class GamePlayScene
         var cameraObject = new GameObject("Walker Camera") { tag = "MainCamera" };
         PlayerView(cameraObject.AddComponent<Camera>());
         cameraObject.AddComponent<AudioListener>();
-        cameraObject.AddComponent<ThirdPersonCamera>().target = walker.transform;
+        var follow = cameraObject.AddComponent<ThirdPersonCamera>();
+        follow.target = walker.transform;
+        // Ramps, lot walls and buildings pull the camera in front of them instead of hiding the character.
+        follow.obstructionMask = (1 << CityLayers.Ground) | (1 << CityLayers.Buildings);
         walker.GetComponent<ThirdPersonCharacter>()!.cameraTransform = cameraObject.transform;
         cameraObject.AddComponent<MinimapCamera>().target = walker.transform;
         return cameraObject;

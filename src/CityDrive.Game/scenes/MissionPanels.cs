@@ -31,15 +31,15 @@ public static class MissionPanels
     private static phoneCallManager CallPanel(GameObject canvas)
     {
         // Bottom left, clear of the minimap above it and of the driving buttons on the right.
-        var panel = UiFactory.Panel(canvas, "Mission Call", Vector2.Zero, new Vector2(30f, 30f), new Vector2(520f, 560f), Phone);
+        var panel = UiFactory.Panel(canvas, "Mission Call", Vector2.Zero, new Vector2(30f, 30f), new Vector2(520f, 450f), Phone);
         panel.GetComponent<Image>()!.raycastTarget = true;
         var call = panel.AddComponent<phoneCallManager>();
         UiFactory.Label(panel, "Incoming", "INCOMING CALL", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(480f, 60f), 40, Gold);
-        var screen = UiFactory.Panel(panel, "Call Picture", new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(440f, 200f), Screen);
+        var screen = UiFactory.Panel(panel, "Call Picture", new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(440f, 130f), Screen);
         call.driftMode = Picture(screen, "Drift Picture", "DRIFT", Color.FromHex("#F72585"), -20f);
         call.stuntMode = Picture(screen, "Stunt Picture", "STUNT", Color.FromHex("#4CC9F0"), 12f);
-        call.challengeName = UiFactory.Label(panel, "Mission Title", "", new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(480f, 70f), 42, Color.white);
-        call.timerText = UiFactory.Label(panel, "Call Countdown", "6 seconds", new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(480f, 50f), 34, Color.FromHex("#A8DADC"));
+        call.challengeName = UiFactory.Label(panel, "Mission Title", "", new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(480f, 60f), 42, Color.white);
+        call.timerText = UiFactory.Label(panel, "Call Countdown", "6 seconds", new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(480f, 44f), 34, Color.FromHex("#A8DADC"));
         UiFactory.Button(panel, "Accept Call Button", "ACCEPT  [Y]", new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(220f, 90f),
             Accept, call.missionDone, KeyCode.Y);
         UiFactory.Button(panel, "Decline Call Button", "DECLINE  [N]", new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(220f, 90f),
@@ -54,9 +54,9 @@ public static class MissionPanels
     private static GameObject Picture(GameObject parent, string name, string caption, Color color, float tilt)
     {
         var picture = UiFactory.Group(parent, name);
-        var badge = UiFactory.Panel(picture, name + " Badge", Centre, Vector2.Zero, new Vector2(300f, 120f), color);
+        var badge = UiFactory.Panel(picture, name + " Badge", Centre, Vector2.Zero, new Vector2(260f, 90f), color);
         badge.transform.localEulerAngles = new Vector3(0f, 0f, tilt);
-        UiFactory.Label(badge, name + " Caption", caption, Centre, Vector2.Zero, new Vector2(300f, 120f), 72, Color.white);
+        UiFactory.Label(badge, name + " Caption", caption, Centre, Vector2.Zero, new Vector2(260f, 90f), 60, Color.white);
         return picture;
     }
 

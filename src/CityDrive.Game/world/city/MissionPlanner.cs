@@ -9,7 +9,7 @@ internal static class MissionPlanner
     public const int MegaRampCount = 5;
     public const int GoldCount = 20;
     public const int SpeedCameraCount = 4;
-    public const int SpeedTrapCount = 3;
+    public const int SpeedTrapCount = 6;
     public const float MegaRampAltitude = 250f;
     public const float GoldHeight = 1.2f;
     private const float StuntRampPitch = 120f;

@@ -34,6 +34,8 @@ public sealed class HouseAdvertStage : Behaviour
     private float _remaining;
     private bool _countdownDone;
     private float _timeScaleBefore = 1f;
+    private int _shownSeconds = -1;
+    private bool _shownDone;
     private bool _pauseDue;
     private bool _pauseSent;
 
@@ -108,6 +110,7 @@ public sealed class HouseAdvertStage : Behaviour
         _show = show;
         _remaining = show.countdown;
         _countdownDone = false;
+        _shownSeconds = -1;
         _timeScaleBefore = Time.timeScale;
         Time.timeScale = 0f;
         _art!.creative = show.creative;
@@ -171,6 +174,10 @@ public sealed class HouseAdvertStage : Behaviour
     private void ShowCountdown(HouseShow show)
     {
         var seconds = (int)MathF.Ceiling(MathF.Max(0f, _remaining));
+        // The words change once a second; no new text in between.
+        if (seconds == _shownSeconds && _countdownDone == _shownDone) return;
+        _shownSeconds = seconds;
+        _shownDone = _countdownDone;
         var left = seconds.ToString(CultureInfo.InvariantCulture);
         var text = show.kind switch
         {

@@ -164,7 +164,15 @@ public sealed class MotorbikeCamera : Behaviour
         if (BikeUI.tachometerNeedle is not { } needle) return;
         var fill = speed / 100f;
         needle.fillAmount = fill;
-        needle.color = fill <= 0.5f ? SlowColor : fill < 0.8f ? MidColor : FastColor;
+        needle.color = SpeedBarColor(fill, needle.color);
+    }
+
+    /// <summary>Yellow up to half the scale, green below 0.8, red above it; exactly at 0.8 the bar keeps the colour it has.</summary>
+    internal static Color SpeedBarColor(float fill, Color current)
+    {
+        if (fill <= 0.5f) return SlowColor;
+        if (fill < 0.8f) return MidColor;
+        return fill > 0.8f ? FastColor : current;
     }
 
     private void BoostBar(float speed)

@@ -155,4 +155,27 @@ public sealed class DogTests : IDisposable
         Assert.Equal("following", _dog.state);
         Assert.True(_game.Logged("no ball is thrown"));
     }
+
+    [Fact]
+    public void The_dog_button_shows_its_two_pictures_in_turn_for_their_own_times()
+    {
+        dogbuttonAnim hop = null!;
+        _game.Build(() =>
+        {
+            hop = new GameObject("dog button").AddComponent<dogbuttonAnim>();
+            (hop.dog1, hop.dog2, hop.time1, hop.time2) = (new GameObject("one"), new GameObject("two"), 0.5f, 0.25f);
+            hop.dog2.SetActive(false);
+        });
+        _game.Frame();
+        _game.Advance(0.125f);
+        var seen = new List<(bool, bool)>();
+        for (var i = 0; i < 7; i++)
+        {
+            seen.Add((hop.dog1!.activeSelf, hop.dog2!.activeSelf));
+            _game.Advance(0.25f);
+        }
+
+        // Sampled between the swaps: half a second of the first picture, a quarter of the second.
+        Assert.Equal([(true, false), (true, false), (false, true), (true, false), (true, false), (false, true), (true, false)], seen);
+    }
 }

@@ -180,6 +180,19 @@ public sealed class MotorbikeTests : IDisposable
         Assert.Equal(green, needle.color.g, 2);
     }
 
+    [Theory]
+    [InlineData(0.5f, "slow")]
+    [InlineData(0.79f, "mid")]
+    [InlineData(0.8f, "kept")]
+    [InlineData(0.81f, "fast")]
+    public void The_speed_bar_keeps_its_colour_at_exactly_four_fifths(float fill, string expected)
+    {
+        var kept = Color.blue;
+        var colour = MotorbikeCamera.SpeedBarColor(fill, kept);
+        var named = colour == kept ? "kept" : colour.r == 0f ? "mid" : colour.g > 0.5f ? "slow" : "fast";
+        Assert.Equal(expected, named);
+    }
+
     [Fact]
     public void Touch_steering_moves_seven_hundredths_a_physics_step_and_stop_all_inputs_drops_everything()
     {
