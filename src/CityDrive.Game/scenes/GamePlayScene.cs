@@ -86,6 +86,7 @@ public static class GamePlayScene
         MissionPanels.Build(ui, manager, map, drivingCamera, drivingControls);
         MissionStartPlaces.Build(city.anchors);
         PoliceChase.Build(city, manager, ui, drivingControls);
+        Pickups.Build(city.anchors, manager, ui);
         var failedPanel = FlowPanels.Build(ui, manager);
         InGameAdverts.Build(ui, manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
@@ -230,6 +231,7 @@ public static class GamePlayScene
         var map = canvas.AddComponent<FullScreenMap>();
         map.mapPanel = panel;
         map.mapCameraObject = view;
+        map.mapCursor = MapPlayerCursor.Build(image, renderer);
         UiFactory.Button(interfaceCanvas, "Map Button", "MAP  [M]", new Vector2(0f, 1f), new Vector2(30f, -330f), new Vector2(190f, 70f),
             new Color(0.2f, 0.25f, 0.3f, 0.9f), map.Open);
         UiFactory.Button(panel, "Map Close Button", "CLOSE  [M]", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(260f, 90f),

@@ -62,6 +62,31 @@ public sealed class MinimapTests : IDisposable
     }
 
     [Fact]
+    public void The_map_cursor_stands_where_the_body_is_points_its_way_and_stays_on_the_edge_when_off_the_map()
+    {
+        _minimap.cameraToShow = _walkerView;
+        _minimap.northUp = true;
+        var body = new GameObject("Driver").transform;
+        var cursor = new GameObject("Cursor");
+        cursor.AddComponent<RectTransform>();
+        cursor.transform.SetParent(_minimap.mapImage!.transform, false);
+        var arrow = cursor.AddComponent<MapCursor>();
+        arrow.map = _minimap;
+        arrow.follow = () => body;
+
+        body.SetPositionAndRotation(new Vector3(25f, 0f, 0f), Quaternion.Euler(0f, 90f, 0f));
+        _game.Frame();
+        var rect = cursor.GetComponent<RectTransform>()!;
+        Assert.Equal(new Vector2(0.75f, 0.5f), rect.anchorMin);
+        // Facing east on a north-up map: turned a quarter clockwise, which interface angles give as 270.
+        Assert.Equal(270f, cursor.transform.localEulerAngles.Z, 2);
+
+        body.position = new Vector3(0f, 0f, -500f);
+        _game.Frame();
+        Assert.Equal(new Vector2(0.5f, 0f), rect.anchorMin);
+    }
+
+    [Fact]
     public void Markers_sit_where_they_are_relative_to_the_view_and_stay_just_inside_the_edge_when_far()
     {
         _minimap.cameraToShow = _walkerView;
