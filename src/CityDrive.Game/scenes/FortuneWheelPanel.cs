@@ -203,7 +203,11 @@ public static class FortuneWheelPanel
                 panel.SetActive(false);
                 timer.watch_video();
             });
-        MenuLook.BackButton(box, "No Thanks Button", "NO THANKS", Centre, new Vector2(0f, -205f), new Vector2(400f, 80f), () => panel.SetActive(false));
+        MenuLook.BackButton(box, "No Thanks Button", "NO THANKS", Centre, new Vector2(0f, -205f), new Vector2(400f, 80f), () =>
+        {
+            timer.SpinTemp();
+            panel.SetActive(false);
+        });
         return (panel, countdown);
     }
 }
