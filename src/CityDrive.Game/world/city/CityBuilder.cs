@@ -21,6 +21,8 @@ public static class CityBuilder
         var buildings = BlockBuilder.Build(t, layout, materials);
         var scenery = ParkBuilder.Build(t, layout, materials);
         var water = WaterBuilder.Build(t, layout, materials);
+        WaterEdgeBuilder.Build(t, layout, materials);
+        LandmarkBuilder.Build(t, materials);
         var rampGroup = CityObjects.Group(t, "Ramps").transform;
         var ramps = layout.ramps.Select(r => RampBuilder.Build(rampGroup, r, materials)).ToList();
 

@@ -42,4 +42,25 @@ public static class CityObjects
     /// <summary>A flat drawn rectangle at height <paramref name="y"/> (no collider: the ground below carries it).</summary>
     public static GameObject Flat(Transform parent, string name, FlatRect area, float y, Color colour, CityMaterials materials, int layer) =>
         Painted(parent, name, Mesh.Plane, area.center with { Y = y }, Quaternion.Identity, new Vector3(area.width / 10f, 1f, area.depth / 10f), colour, materials, layer);
+
+    /// <summary>
+    /// A large flat rectangle cut into square cells of about <paramref name="cell"/> metres: fog is
+    /// worked out at the corners, so one vast quad would wear the far haze right up to the camera.
+    /// </summary>
+    public static GameObject FlatGrid(Transform parent, string name, FlatRect area, float y, Color colour, CityMaterials materials, int layer, float cell = 60f)
+    {
+        var batch = new MeshBatch();
+        var columns = Math.Max(1, (int)MathF.Ceiling(area.width / cell));
+        var rows = Math.Max(1, (int)MathF.Ceiling(area.depth / cell));
+        for (var i = 0; i < columns; i++)
+        {
+            for (var j = 0; j < rows; j++)
+            {
+                var x0 = area.minX + area.width * i / columns;
+                var z0 = area.minZ + area.depth * j / rows;
+                batch.AddFlat(new FlatRect(x0, z0, area.minX + area.width * (i + 1) / columns, area.minZ + area.depth * (j + 1) / rows), 0f, colour);
+            }
+        }
+        return Visual(parent, name, batch.ToMesh(name), new Vector3(0f, y, 0f), Quaternion.Identity, Vector3.One, materials.opaque, layer);
+    }
 }

@@ -30,7 +30,12 @@ public static class CityPalette
     public static readonly Color countryside = Color.FromHex("#8A9E6E");
     public static readonly Color path = Color.FromHex("#CDBB98");
     public static readonly Color sand = Color.FromHex("#E3D29F");
-    public static readonly Color water = Color.FromHex("#2F6E9E");
+    public static readonly Color water = Color.FromHex("#1E5A78");
+    public static readonly Color waterLight = Color.FromHex("#4F8FB0");
+    public static readonly Color waterGlint = Color.FromHex("#8CC3DA");
+    public static readonly Color surf = Color.FromHex("#F4F1E8");
+    public static readonly Color quayStone = Color.FromHex("#8C8577");
+    public static readonly Color railing = Color.FromHex("#3A4048");
     public static readonly Color waterBed = Color.FromHex("#4A5A52");
     public static readonly Color concrete = Color.FromHex("#9A968E");
     public static readonly Color trunk = Color.FromHex("#6B4A2F");

@@ -62,7 +62,7 @@ internal static class GroundBuilder
             new(half, CityPlan.RiverNorthBank, reach, reach),
             new(-half, half, half, reach),
         ];
-        foreach (var piece in pieces) CityObjects.Flat(parent, "Countryside", piece, 0f, CityPalette.countryside, materials, CityLayers.Ground);
+        foreach (var piece in pieces) CityObjects.FlatGrid(parent, "Countryside", piece, 0f, CityPalette.countryside, materials, CityLayers.Ground, cell: 120f);
     }
 
     /// <summary>White lines between the parking bays along the jump lot's southern edge.</summary>

@@ -15,7 +15,7 @@ internal static class WaterBuilder
         {
             var name = water.kind.ToString();
             var a = water.area;
-            CityObjects.Flat(group, name + " surface", ToHorizon(water), CityPlan.WaterLevel, CityPalette.water, materials, CityLayers.Water);
+            CityObjects.FlatGrid(group, name + " surface", ToHorizon(water), CityPlan.WaterLevel, CityPalette.water, materials, CityLayers.Water);
             CityObjects.Box(group, name + " bed", a.center with { Y = CityPlan.WaterBed - BedThickness * 0.5f }, new Vector3(a.width, BedThickness, a.depth), CityPalette.waterBed, materials, CityLayers.Ground);
 
             var top = CityPlan.WaterLevel + TriggerAboveSurface;

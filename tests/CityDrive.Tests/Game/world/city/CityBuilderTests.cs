@@ -34,9 +34,9 @@ public sealed class CityBuilderTests : IDisposable
     }
 
     [Fact]
-    public void Everything_drawn_in_the_city_but_the_loose_street_furniture_is_static_and_every_collider_outside_the_water_is_solid()
+    public void Everything_drawn_in_the_city_but_the_loose_street_furniture_and_the_drifting_water_is_static_and_every_collider_outside_the_water_is_solid()
     {
-        static bool Loose(Component c) => c.GetComponentInParent<KnockableProp>() is not null;
+        static bool Loose(Component c) => c.GetComponentInParent<KnockableProp>() is not null || c.GetComponent<WaterFlow>() is not null;
         var objects = _city.root.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(objects);
         Assert.All(objects, r => Assert.True(r.gameObject.isStatic != Loose(r), r.name));
