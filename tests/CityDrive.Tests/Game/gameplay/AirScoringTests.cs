@@ -120,4 +120,16 @@ public sealed class AirScoringTests : IDisposable
         Land();
         Assert.Equal(10, Coins);
     }
+
+    [Fact]
+    public void A_landing_at_the_top_of_the_balance_holds_it_there_instead_of_wrapping_to_negative()
+    {
+        PlayerPrefs.SetInt(SavedKeys.Coins, int.MaxValue - 3);
+
+        Fly(48f, 2f, 40f);
+        Land();
+
+        Assert.Equal(int.MaxValue, Coins);
+        Assert.True(_game.Logged("out of range"));
+    }
 }
