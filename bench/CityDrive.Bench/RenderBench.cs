@@ -76,6 +76,7 @@ internal static partial class RenderBench
         runtime.Dispose();
         MeasureCity(folder);
         MeasureChangingText(folder);
+        MeasureHouseBanners(folder);
         Raylib.CloseWindow();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
