@@ -265,8 +265,8 @@ public sealed class GameplayFlowTests : IDisposable
         Assert.True(UiInput.Click(ButtonIn(flow.FailedPanel, "Restart Button")));
         _game.Advance(5.2f);
 
-        var file = File.ReadAllLines(Path.Combine(_game.DataPath, AnalyticsLog.FileName));
+        var file = AnalyticsLog.ReadFile(Path.Combine(_game.DataPath, AnalyticsLog.FileName));
         string[] expected = ["Gameplay_Started", "Game_Paused", "Game_Resmue", "Game_Restart", "Gameplay_Started"];
-        Assert.Equal(expected, file.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+        Assert.Equal(expected, file.Select(e => e.name));
     }
 }

@@ -43,6 +43,32 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void A_stored_number_too_big_for_the_game_costs_only_itself_and_the_visit_starts_and_saves()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "citydrive-bignumber-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, PrefsStore.FileName), "{\"Coins\": {\"int\": 300}, \"EngineVolume\": {\"float\": 1e999}}");
+        try
+        {
+            using (var game = new GameHarness(folder))
+            {
+                game.Load(GamePlayScene.Name, GamePlayScene.Build);
+                game.Frames(30);
+
+                Assert.Contains("Gameplay_Started", AnalyticsLog.For(game.Runtime).EventNames());
+                Assert.Contains(game.Errors, e => e.Contains("EngineVolume"));
+                PlayerPrefs.SetInt(SavedKeys.Coins, 305);
+            }
+            using var again = new GameHarness(folder);
+            Assert.Equal(305, PlayerPrefs.GetInt(SavedKeys.Coins));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(5)]
