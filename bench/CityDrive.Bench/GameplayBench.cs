@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using CityDrive.Desktop.Rendering;
 using CityDrive.Desktop.Ui;
 using CityDrive.Engine;
@@ -10,7 +11,7 @@ namespace CityDrive.Bench;
 
 /// <summary>
 /// The whole gameplay scene: the city, full traffic and the player driving the chosen car in wide
-/// circles. Headless it reports CPU time and allocation per simulated frame; under a display
+/// circles with three police cars after it. Headless it reports CPU time and allocation per simulated frame; under a display
 /// (xvfb-run) it also draws every frame at 1280×720 as the game does and reports frames per second.
 /// </summary>
 internal static class GameplayBench
@@ -39,6 +40,7 @@ internal static class GameplayBench
         }
         runtime.Input.SetKey(KeyCode.W, true);
         runtime.Input.SetKey(KeyCode.D, true);
+        ChasedByPolice(manager);
         for (var i = 0; i < WarmFrames; i++) runtime.Tick(1f / 60f);
 
         var process = Process.GetCurrentProcess();
@@ -54,9 +56,30 @@ internal static class GameplayBench
         BenchReport.Result("gameplay.ms_per_frame", elapsed.TotalMilliseconds / MeasuredFrames, "ms");
         BenchReport.Result("gameplay.cpu_ms_per_frame", cpu.TotalMilliseconds / MeasuredFrames, "ms");
         BenchReport.Result("gameplay.bytes_per_frame", (double)allocated / MeasuredFrames, "B");
-        BenchReport.Note($"traffic cars {CityDrive.Engine.Object.FindObjectsOfType<CityDrive.Platform.Traffic.TrafficCar>().Length}, player at {manager.currentPlayer?.position}");
+        BenchReport.Note($"traffic cars {CityDrive.Engine.Object.FindObjectsOfType<CityDrive.Platform.Traffic.TrafficCar>().Length}, police cars {manager.policeCarTransforms.Count(t => t is not null && t)}, player at {manager.currentPlayer?.position}");
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Rendered(runtime);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>
+    /// Three police cars chasing the player, as a wanted player meets them. The bench drives for
+    /// minutes among them, so their close calls are kept from ever adding up to an arrest (which
+    /// would restart the scene).
+    /// </summary>
+    private static void ChasedByPolice(gameManager manager)
+    {
+        if (manager.policeChaseCarTemplate is null || manager.currentPlayer is null) return;
+        var centre = manager.currentPlayer.position;
+        for (var i = 0; i < 3; i++)
+        {
+            var angle = i * 2.1f;
+            var at = centre + new Vector3(30f * MathF.Sin(angle), 0.3f, 30f * MathF.Cos(angle));
+            var car = CityDrive.Engine.Object.Instantiate(manager.policeChaseCarTemplate, at, Quaternion.Identity);
+            manager.policeCarTransforms.Add(car.transform);
+            manager.AI_spawnCounter++;
+        }
+        manager.policeActive();
+        manager.countingValue = int.MinValue / 2;
     }
 
     /// <summary>Simulated and drawn frames, scene and interface, as the desktop's own loop runs them.</summary>
