@@ -12,7 +12,10 @@ public static class GameSounds
     private const int SoundRate = 44_100;
 
     /// <summary>Am, F, C, G twice, 100 beats a minute: pads, bass, an arpeggio, soft drums and a tune in the second half.</summary>
-    public static AudioClip MenuTheme()
+    public static AudioClip MenuTheme() => MenuThemeInSteps().Last()!;
+
+    /// <summary><see cref="MenuTheme"/> made a bar at a time: null after each bar, the clip last.</summary>
+    public static IEnumerable<AudioClip?> MenuThemeInSteps()
     {
         const float beat = 0.6f;
         const float bar = beat * 4f;
@@ -37,6 +40,7 @@ public static class GameSounds
             Kick(track, at, 0.5f);
             Kick(track, at + beat * 2f, 0.5f);
             for (var h = 0; h < 4; h++) Hat(track, at + (h + 0.5f) * beat, 0.06f);
+            yield return null;
         }
         // The tune: (MIDI note, start beat, beats held) over the second four bars.
         (int note, float at, float held)[] tune =
@@ -46,11 +50,17 @@ public static class GameSounds
         ];
         foreach (var (note, at, held) in tune)
             track.Note(Waveform.Triangle, Hz(note), bar * 4f + at * beat, held * beat, 0.16f, new Envelope(0.02f, 0.3f, 0.6f, 0.3f), cutoff: 2400f);
-        return track.ToClip("Menu Theme", 0.7f);
+        yield return track.ToClip("Menu Theme", 0.7f);
     }
 
     /// <summary>Em, C, G, D twice, 128 beats a minute: driving bass, four-on-the-floor drums and a riff.</summary>
-    public static AudioClip DrivingTheme()
+    public static AudioClip DrivingTheme() => DrivingThemeInSteps().Last()!;
+
+    /// <summary>
+    /// <see cref="DrivingTheme"/> made a bar at a time: null after each bar, the clip last, so the
+    /// work can be spread over frames.
+    /// </summary>
+    public static IEnumerable<AudioClip?> DrivingThemeInSteps()
     {
         const float beat = 60f / 128f;
         const float bar = beat * 4f;
@@ -74,13 +84,13 @@ public static class GameSounds
             }
             Snare(track, at + beat, 0.22f);
             Snare(track, at + beat * 3f, 0.22f);
-            if (b % 2 == 1) continue;
             // The riff: up the chord and back, in sixteenths, every other bar.
-            int[] steps = [0, 1, 2, 1, 0, 2, 1, 2];
+            int[] steps = b % 2 == 0 ? [0, 1, 2, 1, 0, 2, 1, 2] : [];
             for (var s = 0; s < steps.Length; s++)
                 track.Note(Waveform.Square, Hz(chord[steps[s]] + 12), at + bar * 0.5f + s * beat * 0.25f, beat * 0.2f, 0.09f, Envelope.Pluck(0.12f), cutoff: 2600f);
+            yield return null;
         }
-        return track.ToClip("Driving Theme", 0.7f);
+        yield return track.ToClip("Driving Theme", 0.7f);
     }
 
     /// <summary>A short bright tick with a falling tone under it.</summary>

@@ -14,8 +14,9 @@ public static class AppSounds
     {
         var root = new GameObject("soundManager");
         var sounds = root.AddComponent<soundManager>();
-        sounds.mainMenu = Music(root, "Menu Music", GameSounds.MenuTheme());
-        sounds.gamePlay = Music(root, "Gameplay Music", GameSounds.DrivingTheme());
+        // The music is made a bar a frame over the splash's first frames, so it costs the start-up nothing.
+        sounds.mainMenu = Music(root, "Menu Music", GameSounds.MenuThemeInSteps);
+        sounds.gamePlay = Music(root, "Gameplay Music", GameSounds.DrivingThemeInSteps);
         sounds.btnSound = Voice(root, "Button Sound");
         sounds.buttonClip = GameSounds.ButtonClick();
         sounds.CarSelectionSound = Voice(root, "Car Selection Sound");
@@ -25,11 +26,16 @@ public static class AppSounds
         return sounds;
     }
 
-    /// <summary>A looping music source that plays whenever its object is shown; hidden until the manager picks the music.</summary>
-    private static AudioSource Music(GameObject root, string name, AudioClip clip)
+    /// <summary>
+    /// A looping music source that plays whenever its object is shown, hidden until the manager picks
+    /// the music, with the composer that makes its piece.
+    /// </summary>
+    private static AudioSource Music(GameObject root, string name, Func<IEnumerable<AudioClip?>> piece)
     {
         var source = Voice(root, name);
-        source.clip = clip;
+        var composer = root.AddComponent<MusicComposer>();
+        composer.source = source;
+        composer.piece = piece;
         source.loop = true;
         source.playOnAwake = true;
         source.volume = MusicVolume;

@@ -44,6 +44,7 @@ public static class RatingPrompt
         }
         var hand = UiFactory.Panel(window, "Hand", MenuLook.Centre, new Vector2(400f, -160f), new Vector2(110f, 110f), Color.white);
         hand.GetComponent<Image>()!.sprite = MenuIcons.Hand;
+        hand.AddComponent<HintBob>();
         stars.Hand = hand;
         var later = MenuLook.Button(window, "Rating Later", "LATER", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 90f), MenuLook.Muted,
             () => Later(stars));

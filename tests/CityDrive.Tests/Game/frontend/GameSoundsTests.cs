@@ -1,4 +1,5 @@
 using CityDrive.Game.Frontend;
+using CityDrive.Game.Scenes;
 
 namespace CityDrive.Tests.Game.frontend;
 
@@ -45,6 +46,20 @@ public sealed class GameSoundsTests : IDisposable
 
         Assert.True(seam <= ordinary, $"{name}: the loop joins with a step of {seam}, ordinary steps reach {ordinary}.");
         Assert.True(data.Take(200).Any(s => MathF.Abs(s) > 1e-3f), $"{name} starts silent, so the join proves nothing.");
+    }
+
+    [Fact]
+    public void Music_asked_for_while_it_is_still_being_made_starts_as_soon_as_it_is_ready()
+    {
+        _game.Load("Splash", () => AppSounds.Build());
+        _game.Frame();
+        var music = soundManager.instance!.mainMenu!;
+        Assert.True(music.gameObject.activeSelf);
+        Assert.False(music.isPlaying);
+
+        Assert.True(_game.AdvanceUntil(() => music.isPlaying, 1f));
+        Assert.True(music.loop);
+        Assert.Equal(GameSounds.MenuTheme().data, music.clip!.data);
     }
 
     [Fact]

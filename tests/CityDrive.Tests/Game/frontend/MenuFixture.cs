@@ -26,7 +26,8 @@ internal sealed class MenuFixture
             Object.DontDestroyOnLoad(service);
             Ads = service.AddComponent<TestAdService>();
         });
-        game.Frame();
+        // The music is made a bar a frame, as during the splash.
+        game.Frames(20);
     }
 
     public TestAdService? Ads { get; private set; }
