@@ -111,6 +111,8 @@ public sealed class FortuneWheel : Behaviour
 
     private FortuneWheelConfig? _config;
 
+    private static bool SoundOn => PlayerPrefs.GetInt(SavedKeys.MySound) == 0;
+
     private int[] Prizes => _config?.prizes ?? [];
 
     public override void Awake()
@@ -163,7 +165,12 @@ public sealed class FortuneWheel : Behaviour
     public override void OnEnable()
     {
         var source = Audio.IsAlive() ? Audio!.GetComponent<AudioSource>() : null;
-        if (source is not null) source.enabled = true;
+        if (source is not null)
+        {
+            // The panel's music follows the player's music setting, as the menu's does.
+            source.mute = PlayerPrefs.GetInt(SavedKeys.MyMusic) != 0;
+            source.enabled = true;
+        }
         // A spin cut short by hiding the panel leaves the button usable; the cooldown decides.
         if (spinButton is not null) spinButton.interactable = true;
         AnimateWheel(true);
@@ -257,6 +264,7 @@ public sealed class FortuneWheel : Behaviour
     private IEnumerator WinEffect()
     {
         SceneSwitch.Set(winParticles, true);
+        if (SoundOn && _config?.winSound is { } fanfare && audSource.Length > 0) audSource[0].PlayOneShot(fanfare);
         yield return _winWait;
         SceneSwitch.Set(winParticles, false);
         PrizeStep();
@@ -390,6 +398,7 @@ public sealed class FortuneWheel : Behaviour
     /// <summary>One peg tick on the first free voice of five; with all five busy the tick is dropped.</summary>
     public void PlayHitClip()
     {
+        if (!SoundOn) return;
         foreach (var voice in audSource)
         {
             if (voice.isPlaying) continue;

@@ -12,6 +12,9 @@ public sealed class FortuneWheelConfig : Behaviour
 
     public AudioClip? tingSound;
 
+    /// <summary>Played when a win is shown.</summary>
+    public AudioClip? winSound;
+
     /// <summary>Whole extra turns of every spin, 1 to 5.</summary>
     public int speedMultiplier = 4;
 

@@ -34,13 +34,17 @@ public static class FortuneWheelPanel
     /// <summary>Builds the wheel into <paramref name="content"/> (an area about 1400 × 820) and returns it.</summary>
     public static FortuneWheel Build(GameObject content)
     {
-        var config = content.AddComponent<FortuneWheelConfig>();
+        // The configuration starts with the scene, so its first frame turns the panel's music off before the panel ever shows.
+        var config = new GameObject("Fortune Wheel Config").AddComponent<FortuneWheelConfig>();
         config.prizes = Prizes;
         config.illuminatiDots = [WheelArt.unlit, WheelArt.lit];
-        config.tingSound = AudioClip.CreateTone("Peg Tick", 2400f, 0.025f, 0.25f);
+        config.tingSound = WheelSounds.Tick;
+        config.winSound = WheelSounds.Win;
+        config.Audio = Music();
 
         var frame = UiFactory.Area(content, "Wheel", Centre, new Vector2(-300f, -10f), new Vector2(Diameter + 100f, Diameter + 100f));
         var wheel = frame.AddComponent<FortuneWheel>();
+        wheel.Audio = config.Audio;
         Stand(frame);
         wheel.winParticles = Halo(frame);
         Disc(frame, "Rim", Diameter + 100f, Gold);
@@ -59,6 +63,17 @@ public static class FortuneWheelPanel
 
         Side(content, wheel);
         return wheel;
+    }
+
+    private static GameObject Music()
+    {
+        var audio = new GameObject("Fortune Wheel Music");
+        var music = audio.AddComponent<AudioSource>();
+        music.clip = WheelSounds.Theme;
+        music.loop = true;
+        music.volume = 0.5f;
+        music.enabled = false;
+        return audio;
     }
 
     /// <summary>The golden glow shown behind the wheel while a win is celebrated.</summary>

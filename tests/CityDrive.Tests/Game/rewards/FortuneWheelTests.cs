@@ -187,6 +187,30 @@ public sealed class FortuneWheelTests : IDisposable
         Assert.Equal(5, Wheel.GetComponents<AudioSource>().Length);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_panel_music_plays_only_while_the_wheel_shows_and_follows_the_music_setting(int musicSetting, bool muted)
+    {
+        Assert.True(_wheel.Music.isPlaying);
+        _wheel.Panel.SetActive(false);
+        Assert.False(_wheel.Music.isPlaying);
+
+        PlayerPrefs.SetInt("myMusic", musicSetting);
+        _wheel.Panel.SetActive(true);
+        Assert.True(_wheel.Music.isPlaying);
+        Assert.Equal(muted, _wheel.Music.mute);
+    }
+
+    [Fact]
+    public void With_sounds_off_the_pegs_are_silent()
+    {
+        PlayerPrefs.SetInt("mySound", 1);
+        Wheel.StartSpin();
+        _game.Advance(2f);
+        Assert.DoesNotContain(Wheel.audSource, v => v.isPlaying);
+    }
+
     private int ReadStoredInt(string key)
     {
         using var other = new GameHarness(_game.DataPath);

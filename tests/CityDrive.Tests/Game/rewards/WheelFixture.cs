@@ -4,7 +4,7 @@ using CityDrive.Game.Scenes;
 
 namespace CityDrive.Tests.Game.rewards;
 
-/// <summary>The spin-and-win panel as the menu builds it, shown, beside the in-process ad service.</summary>
+/// <summary>The spin-and-win panel as the menu builds it (hidden, then shown after the first frame), beside the in-process ad service.</summary>
 internal sealed class WheelFixture
 {
     private readonly GameHarness _game;
@@ -18,7 +18,10 @@ internal sealed class WheelFixture
             Panel = UiFactory.Area(canvas, "Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400f, 820f));
             Wheel = FortuneWheelPanel.Build(Panel);
             Ads = new GameObject("Ads").AddComponent<TestAdService>();
+            Panel.SetActive(false);
         });
+        game.Frame();
+        Panel.SetActive(true);
         game.Frame();
     }
 
@@ -33,6 +36,8 @@ internal sealed class WheelFixture
     public int[] Prizes => FortuneWheelConfig.Instance!.prizes;
 
     public static int Coins => PlayerPrefs.GetInt("Coins");
+
+    public AudioSource Music => FortuneWheelConfig.Instance!.Audio!.GetComponent<AudioSource>()!;
 
     /// <summary>Runs frames until the wheel has stopped and its prize step is done.</summary>
     public void SpinToTheEnd()
