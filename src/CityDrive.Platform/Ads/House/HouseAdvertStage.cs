@@ -6,9 +6,9 @@ namespace CityDrive.Platform.Ads.House;
 /// Where the house adverts appear: the banners in their slots over the interface, the full-screen
 /// advert with its real-time countdown and close button, and the consent dialogue, all as canvases of
 /// the overlay layer that live across scene loads. On a phone a network's full-screen advert takes
-/// the app over; here the game is frozen under it instead (time scale 0, all input taken), and
-/// it gets back the time scale it had when the advert opened. It also runs the house networks'
-/// reports when their moment comes.
+/// the app over; here the game is frozen and silenced under it instead (time scale 0, volume 0,
+/// all input taken), and it gets back the time scale and volume it had when the advert opened.
+/// It also runs the house networks' reports when their moment comes.
 /// </summary>
 public sealed class HouseAdvertStage : Behaviour
 {
@@ -34,6 +34,7 @@ public sealed class HouseAdvertStage : Behaviour
     private float _remaining;
     private bool _countdownDone;
     private float _timeScaleBefore = 1f;
+    private float _volumeBefore = 1f;
     private int _shownSeconds = -1;
     private bool _shownDone;
     private bool _pauseDue;
@@ -113,6 +114,8 @@ public sealed class HouseAdvertStage : Behaviour
         _shownSeconds = -1;
         _timeScaleBefore = Time.timeScale;
         Time.timeScale = 0f;
+        _volumeBefore = AudioListener.volume;
+        AudioListener.volume = 0f;
         _art!.creative = show.creative;
         _notice!.text = show.notice;
         ShowCountdown(show);
@@ -165,6 +168,7 @@ public sealed class HouseAdvertStage : Behaviour
         _show = null;
         _fullScreen?.SetActive(false);
         Time.timeScale = _timeScaleBefore;
+        AudioListener.volume = _volumeBefore;
         _pauseDue = false;
         if (!_pauseSent) return;
         _pauseSent = false;

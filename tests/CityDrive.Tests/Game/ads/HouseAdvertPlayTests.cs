@@ -63,6 +63,7 @@ public sealed class HouseAdvertPlayTests : IDisposable
         _game.Advance(2f);
 
         Assert.Equal(0f, _game.TimeScale);
+        Assert.Equal(0f, AudioListener.volume);
         Assert.Equal(at, _flow.Vehicle.transform.position);
         Assert.Equal(timeLeft, _flow.Manager.currentTime);
         // The advert's own countdown runs on real time: no close before three seconds, then a close button.
@@ -74,6 +75,7 @@ public sealed class HouseAdvertPlayTests : IDisposable
 
         Assert.False(Stage.showingFullScreen);
         Assert.Equal(timeScale, _game.TimeScale);
+        Assert.Equal(1f, AudioListener.volume);
         _game.Advance(0.5f);
         Assert.Equal(timeScale > 0f, _flow.Vehicle.transform.position.Z > at.Z + 1f);
         Assert.Contains("Admob_iAd_Closed_H_Ecpm", AnalyticsLog.For(_game.Runtime).EventNames());
