@@ -111,7 +111,23 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    public Vector3 worldCenterOfMass => body is not null ? body.Position.ToNumerics() : transform.TransformPoint(_centerOfMass);
+    /// <summary>
+    /// The centre of mass in the world; after the game has moved the transform (a teleport the next
+    /// step applies), where it will be, so forces applied meanwhile turn the body about its new place.
+    /// </summary>
+    public Vector3 worldCenterOfMass => body is not null && !movedByGame ? body.Position.ToNumerics() : transform.TransformPoint(_centerOfMass);
+
+    /// <summary>The transform stands neither where the last step left it nor where it was drawn between steps.</summary>
+    private bool movedByGame
+    {
+        get
+        {
+            var t = transform;
+            var (position, rotation) = (t.position, t.rotation);
+            if (position == _writtenPosition && rotation == _writtenRotation) return false;
+            return !(_showing && position == _shownPosition && rotation == _shownRotation);
+        }
+    }
 
     public RigidbodyConstraints constraints
     {

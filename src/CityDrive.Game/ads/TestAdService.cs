@@ -137,11 +137,7 @@ public sealed class TestAdService : Handler
     {
         // The callback is stored before looking for an advert, replacing any earlier one.
         _reward = reward;
-        if (!available)
-        {
-            ReportNoRewardedAdvert();
-            return;
-        }
+        if (!available) return;
         rewardedShown++;
         _rewardedAdvertOpen = true;
         if (finishAtOnce) FinishAdvert();

@@ -55,7 +55,8 @@ public sealed class rateUsManager : Behaviour
     /// <summary>Shows the prompt, slows the game to 0.3 and mutes all audio; does nothing once it was answered.</summary>
     public void activeRateUs()
     {
-        if (PlayerPrefs.GetInt(SavedKeys.RateUsStatus) != 0) return;
+        // An owner left over from an ended game does not slow the running one.
+        if (!ReferenceEquals(_home, Runtime.Current) || PlayerPrefs.GetInt(SavedKeys.RateUsStatus) != 0) return;
         SceneSwitch.Set(rateUsObject, true);
         Time.timeScale = PromptTimeScale;
         AudioListener.volume = 0f;

@@ -1,5 +1,6 @@
 using System.Collections;
 using CityDrive.Game.World;
+using CityDrive.Game.Missions;
 using CityDrive.Platform.Minimap;
 using CityDrive.Platform.Traffic;
 using CityDrive.Platform.Vehicles;
@@ -77,6 +78,7 @@ public partial class gameManager
     {
         var vehicle = inControllCar.IsAlive() ? inControllCar : null;
         if (vehicle?.GetComponent<Rigidbody>() is { } body) body.drag = AbandonedDrag;
+        megaStuntManager.StopDragControl();
         StartCoroutine(LeaveAfterDelay(vehicle));
         GameEvents.Log("CharacterController_Activate");
     }

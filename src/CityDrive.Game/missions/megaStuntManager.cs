@@ -53,6 +53,12 @@ public sealed class megaStuntManager : Behaviour
         _body.drag = _car.isGrounded ? GroundDrag : AirDrag;
     }
 
+    /// <summary>The drag control stops: the offered course's call was closed, or the player left the vehicle.</summary>
+    public static void StopDragControl()
+    {
+        if (instance.IsAlive()) instance!.megaRampStart = false;
+    }
+
     /// <summary>The record of the running course, or null (and a logged scene error) when <see cref="ID"/> is outside the courses.</summary>
     public megaRampLevels? runningLevel
     {

@@ -94,6 +94,7 @@ public sealed class phoneCallManager : Behaviour
     {
         flag = true;
         gameObject.SetActive(false);
+        megaStuntManager.StopDragControl();
         gameManager.InterstitialStep();
     }
 
@@ -102,6 +103,7 @@ public sealed class phoneCallManager : Behaviour
     {
         flag = true;
         gameObject.SetActive(false);
+        megaStuntManager.StopDragControl();
     }
 
     /// <summary>Closes the call silently: the player stepped out on foot.</summary>
@@ -109,6 +111,7 @@ public sealed class phoneCallManager : Behaviour
     {
         flag = true;
         gameObject.SetActive(false);
+        megaStuntManager.StopDragControl();
     }
 
     private static void Begin(GameObject? trigger)

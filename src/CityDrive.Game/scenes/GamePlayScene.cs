@@ -84,7 +84,7 @@ public static class GamePlayScene
         manager.miniMapObject = map;
         FullMap(ui, manager);
         MissionPanels.Build(ui, manager, map, drivingCamera, drivingControls);
-        MissionStartPlaces.Build(city.anchors);
+        MissionCourses.Build(city, manager, ui, MissionStartPlaces.Build(city.anchors), manager.phoneCall!.gameObject);
         PoliceChase.Build(city, manager, ui, drivingControls);
         Pickups.Build(city.anchors, manager, ui);
         var failedPanel = FlowPanels.Build(ui, manager);

@@ -4,8 +4,8 @@ using CityDrive.Game.World.City;
 namespace CityDrive.Game.Scenes;
 
 /// <summary>
-/// The trigger volumes at the city's mission starts (the stunt course, the drift course, then the
-/// five mega-ramp courses). A course's start trigger is added to its place's object.
+/// The trigger volumes at the city's mission starts (the stunt course, the drift course, the five
+/// mega-ramp courses, then the proving ground's courses). A course's start trigger is added to its place's object.
 /// </summary>
 public static class MissionStartPlaces
 {
@@ -34,6 +34,7 @@ public static class MissionStartPlaces
     {
         0 => "Stunt Start",
         1 => "Drift Start",
-        _ => "Mega Ramp Start " + (index - 1),
+        < 7 => "Mega Ramp Start " + (index - 1),
+        _ => "Proving Ground Start " + (index - 6),
     };
 }

@@ -21,6 +21,7 @@ internal static class AnchorBuilder
             megaRampStarts = Places(group, "MegaRampStart", m.megaRampStarts),
             megaRampCourses = Places(group, "MegaRampCourse", m.megaRampCourses),
             megaRampReturns = Places(group, "MegaRampReturn", m.megaRampReturns),
+            provingGroundStarts = Places(group, "ProvingGroundStart", m.provingGroundStarts),
             goldSpots = Places(group, "Gold", [.. m.goldSpots.Select(p => new Placement(p, 0f))]),
             speedCameras = Places(group, "SpeedCamera", m.speedCameras),
             speedTraps = Places(group, "SpeedTrap", m.speedTraps),

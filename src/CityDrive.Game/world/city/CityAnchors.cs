@@ -16,10 +16,11 @@ public sealed record CityAnchors
     public required IReadOnlyList<Transform> megaRampStarts { get; init; }
     public required IReadOnlyList<Transform> megaRampCourses { get; init; }
     public required IReadOnlyList<Transform> megaRampReturns { get; init; }
+    public required IReadOnlyList<Transform> provingGroundStarts { get; init; }
     public required IReadOnlyList<Transform> goldSpots { get; init; }
     public required IReadOnlyList<Transform> speedCameras { get; init; }
     public required IReadOnlyList<Transform> speedTraps { get; init; }
 
-    /// <summary>Every mission start: the stunt course, the drift course, then the five mega-ramp courses.</summary>
-    public IReadOnlyList<Transform> missionStarts => [stuntStart, driftStart, .. megaRampStarts];
+    /// <summary>Every mission start: the stunt course, the drift course, the five mega-ramp courses, then the proving ground's.</summary>
+    public IReadOnlyList<Transform> missionStarts => [stuntStart, driftStart, .. megaRampStarts, .. provingGroundStarts];
 }

@@ -25,12 +25,15 @@ public sealed record MissionPlaces
     /// <summary>Where the vehicle comes back to the open world after each course.</summary>
     public required IReadOnlyList<Placement> megaRampReturns { get; init; }
 
+    /// <summary>On the beach: the starts of the courses on the proving ground beside the city.</summary>
+    public required IReadOnlyList<Placement> provingGroundStarts { get; init; }
+
     public required IReadOnlyList<Vector3> goldSpots { get; init; }
     /// <summary>Speed cameras on the carriageway, facing along the road.</summary>
     public required IReadOnlyList<Placement> speedCameras { get; init; }
     /// <summary>Speed traps on the carriageway, facing along the road.</summary>
     public required IReadOnlyList<Placement> speedTraps { get; init; }
 
-    /// <summary>Every mission start: the stunt course, the drift course, then the five mega-ramp courses.</summary>
-    public IEnumerable<Placement> missionStarts => [stuntStart, driftStart, .. megaRampStarts];
+    /// <summary>Every mission start: the stunt course, the drift course, the five mega-ramp courses, then the proving ground's.</summary>
+    public IEnumerable<Placement> missionStarts => [stuntStart, driftStart, .. megaRampStarts, .. provingGroundStarts];
 }

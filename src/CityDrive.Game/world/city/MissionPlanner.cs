@@ -15,6 +15,7 @@ internal static class MissionPlanner
     private const float StuntRampPitch = 120f;
     private const float StuntGateAfterRamp = 42f;
     private const float MegaReturnBack = 22f;
+    private static readonly Vector3[] ProvingGroundStartsNear = [new(-330f, 0f, -135f), new(-250f, 0f, 250f), new(-150f, 0f, -340f)];
     // The jump ramp runs up between the player's bay and the next one east, clear of the middle ramp.
     private const float JumpRampOffset = 7f;
     private const float JumpRampLength = 18f;
@@ -101,6 +102,12 @@ internal static class MissionPlanner
         var cameras = SpreadPicker.Pick(middles, p => p.position, SpeedCameraCount + SpeedTrapCount, 150f, random,
             megaStarts.Select(p => p.position).Concat(fixedPlaces), 60f);
 
+        var gold = SpreadPicker.Pick(GoldCandidates(blocks, roads), p => p, GoldCount, 70f, random);
+        // The roadside spots nearest the west, north-west and south-west of the map, where no other
+        // mission starts, so their pointers have room on screen.
+        var roadside = StreetPlanner.RoadsideSpots(roads, [30f, 70f]);
+        var provingStarts = ProvingGroundStartsNear.Select(wanted => roadside.MinBy(p => SpreadPicker.Flat(p.position, wanted))).ToList();
+
         return new MissionPlaces
         {
             stuntStart = stuntStart,
@@ -120,7 +127,8 @@ internal static class MissionPlanner
             megaRampStarts = megaStarts,
             megaRampCourses = [.. Enumerable.Range(0, megaStarts.Count).Select(i => new Placement(new Vector3(-600f + 300f * i, MegaRampAltitude, -60f), 0f))],
             megaRampReturns = [.. megaStarts.Select(p => p with { position = p.position - p.forward * MegaReturnBack })],
-            goldSpots = SpreadPicker.Pick(GoldCandidates(blocks, roads), p => p, GoldCount, 70f, random),
+            provingGroundStarts = provingStarts,
+            goldSpots = gold,
             speedCameras = cameras.Take(SpeedCameraCount).ToList(),
             speedTraps = cameras.Skip(SpeedCameraCount).ToList(),
         };

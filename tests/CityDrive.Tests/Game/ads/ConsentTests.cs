@@ -1,5 +1,4 @@
 using CityDrive.Game.Ads;
-using CityDrive.Game.Analytics;
 using CityDrive.Platform.Ads;
 using CityDrive.Platform.Ads.House;
 
@@ -11,7 +10,6 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose()
     {
-        Logging.Logs = false;
         if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
     }
 

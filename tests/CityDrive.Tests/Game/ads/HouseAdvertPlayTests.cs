@@ -1,5 +1,4 @@
 using CityDrive.Game.Ads;
-using CityDrive.Game.Analytics;
 using CityDrive.Platform.Ads;
 using CityDrive.Platform.Ads.House;
 using CityDrive.Platform.Analytics;
@@ -20,11 +19,7 @@ public sealed class HouseAdvertPlayTests : IDisposable
         _flow = new FlowFixture(_game);
     }
 
-    public void Dispose()
-    {
-        Logging.Logs = false;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private HouseAdvertStage Stage => Object.FindObjectOfType<HouseAdvertStage>()!;
 

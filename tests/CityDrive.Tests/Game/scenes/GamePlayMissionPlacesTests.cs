@@ -17,7 +17,17 @@ public sealed class GamePlayMissionPlacesTests : IDisposable
         _game.Frames(30);
         var manager = gameManager.instance!;
         _game.Tap(KeyCode.E);
-        var place = Object.FindObjectsOfType<missionStartPlace>().Single(p => p.name == "Drift Start");
+        var drift = Object.FindObjectsOfType<missionStartPlace>().Single(p => p.name == "Drift Start");
+        // Every start of the city has its course; a place beside it that has none.
+        var place = Object.Instantiate(new Prefab("Drift Start", () =>
+        {
+            var bare = new GameObject("Drift Start");
+            var volume = bare.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.size = new Vector3(8f, 4f, 8f);
+            bare.AddComponent<missionStartPlace>();
+            return bare;
+        }), drift.transform.position + new Vector3(60f, 0f, 0f), Quaternion.Identity);
 
         manager.playerCar!.transform.position = place.transform.position + new Vector3(0f, 0.5f, 0f);
         _game.Advance(0.5f);

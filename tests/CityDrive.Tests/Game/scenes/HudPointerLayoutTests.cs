@@ -68,7 +68,7 @@ public sealed class HudPointerLayoutTests : IDisposable
         _game.Frames(5);
         var names = gameManager.instance!.allLevelIndication.Select(m => m!.GetComponent<HudNavigationElement>()!.label).ToArray();
 
-        Assert.Equal(["STUNT", "DRIFT", "MEGA", "MEGA", "MEGA", "MEGA", "MEGA"], names);
+        Assert.Equal(["STUNT", "DRIFT", "MEGA", "MEGA", "MEGA", "MEGA", "MEGA", "STUNT", "STUNT", "DRIFT"], names);
         var labels = Object.FindObjectOfType<HudNavigationSystem>()!.indicatorParent!.transform.children
             .Select(p => p.GetComponentInChildren<Text>()!.text).ToArray();
         Assert.Contains(labels, l => l.StartsWith("STUNT  ", StringComparison.Ordinal) && l.EndsWith(" m", StringComparison.Ordinal));

@@ -1,4 +1,5 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.Missions;
 using CityDrive.Game.Scenes;
 using CityDrive.Game.World;
 using CityDrive.Platform.Analytics;
@@ -92,5 +93,38 @@ public sealed class DriftHandlingTests : IDisposable
         preset.enabled = true;
 
         Assert.Equal((distance, height), (rig.distance, rig.height));
+    }
+
+    [Fact]
+    public void A_drift_course_begins_with_its_course_shown_traffic_gone_and_drift_handling_on()
+    {
+        var (car, _) = DrivenCar();
+        var course = new GameObject("Drift Course");
+        course.SetActive(false);
+        var spawn = new GameObject("Drift Spawn");
+        spawn.transform.position = new Vector3(40f, 0f, 40f);
+        Manager.trafficContainer!.SetActive(true);
+        var start = new GameObject("Drift Start").AddComponent<driftLevels>();
+        (start.levelObject, start.spawnPoint, start.LevelIndicator, start.player) = (course, spawn, _flow.Marker, car.gameObject);
+
+        start.readyToGo();
+
+        Assert.True(course.activeSelf);
+        Assert.Equal(spawn.transform.position, car.transform.position);
+        Assert.False(Manager.trafficContainer.activeSelf);
+        Assert.Equal((1, 1, true), (PlayerPrefs.GetInt(SavedKeys.DriftMode), VehicleHandling.preset, Manager._ui_Elements.driftBtn!.activeSelf));
+    }
+
+    [Fact]
+    public void Every_visit_starts_with_normal_handling_whatever_was_saved()
+    {
+        using var game = new GameHarness();
+        PlayerPrefs.SetInt(SavedKeys.DriftMode, 1);
+        VehicleHandling.SelectPreset(1);
+
+        var flow = new FlowFixture(game);
+
+        Assert.Equal((0, 0), (PlayerPrefs.GetInt(SavedKeys.DriftMode), VehicleHandling.preset));
+        Assert.False(flow.Manager._ui_Elements.driftBtn!.activeSelf);
     }
 }

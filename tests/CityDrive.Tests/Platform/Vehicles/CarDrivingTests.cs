@@ -9,6 +9,28 @@ public sealed class CarDrivingTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(60f)]
+    public void A_car_put_down_far_away_stands_there_on_its_wheels(float kmh)
+    {
+        _game.Build(() => Ground(3000f));
+        var car = Car(_game);
+        Drive(_game, car);
+        car.body!.velocity = new Vector3(0f, 0f, kmh / 3.6f);
+        _game.Frame();
+
+        // As a mission does: the transform is moved and the body brought to rest.
+        car.transform.SetPositionAndRotation(new Vector3(600f, 0f, 0f), Quaternion.Identity);
+        car.body.velocity = Vector3.Zero;
+        car.body.angularVelocity = Vector3.Zero;
+        _game.Advance(1f);
+
+        Assert.True(Vector3.Distance(car.transform.position, new Vector3(600f, 0f, 0f)) < 0.5f, $"moved to {car.transform.position}");
+        Assert.True(car.isGrounded);
+        Assert.True(car.body.velocity.Length() < 0.5f);
+    }
+
     [Fact]
     public void Full_throttle_on_flat_ground_reaches_100_kmh_in_a_plausible_time_shifting_up_on_the_way()
     {

@@ -151,7 +151,7 @@ public sealed class CityBuilderTests : IDisposable
     public void Mission_anchors_are_named_places_under_the_city_matching_the_layout()
     {
         var a = _city.anchors;
-        Assert.Equal(7, a.missionStarts.Count);
+        Assert.Equal(10, a.missionStarts.Count);
         Assert.Equal(20, a.goldSpots.Count);
         Assert.Equal(_city.layout.missions.goldSpots, a.goldSpots.Select(t => t.position));
         Assert.Equal(5, a.megaRampCourses.Count);

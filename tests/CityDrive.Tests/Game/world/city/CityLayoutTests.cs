@@ -189,7 +189,7 @@ public sealed class CityLayoutTests
         Assert.Equal(5, m.megaRampReturns.Count);
         Assert.Equal(4, m.speedCameras.Count);
         Assert.Equal(6, m.speedTraps.Count);
-        Assert.Equal(7, m.missionStarts.Count());
+        Assert.Equal(10, m.missionStarts.Count());
         Assert.Equal(6, m.stuntGates.Count);
 
         var onGround = m.missionStarts.Concat(m.megaRampReturns).Concat(m.speedCameras).Concat(m.speedTraps)

@@ -1,0 +1,8 @@
+namespace CityDrive.Game.World.Courses;
+
+public enum CourseKind
+{
+    Stunt,
+    Drift,
+    MegaRamp,
+}
