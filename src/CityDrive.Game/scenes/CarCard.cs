@@ -1,10 +1,12 @@
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.World;
 
 namespace CityDrive.Game.Scenes;
 
 /// <summary>
 /// The card shown beside a car in car selection: its name, its place in the list and its five
-/// stat bars. The card is a canvas under the car's model, so it shows and hides with the car.
+/// stat bars, which grow to the car's ratings. The card is a canvas under the car's model, so it
+/// shows and hides with the car.
 /// </summary>
 internal static class CarCard
 {
@@ -19,24 +21,30 @@ internal static class CarCard
         var place = $"CAR {index + 1} OF {CarCatalogue.All.Count}";
         UiFactory.Label(card, "Place", place, new Vector2(0f, 1f), new Vector2(36f, -24f), new Vector2(560f, 50f), 32, MenuLook.Accent, TextAnchor.MiddleLeft);
         UiFactory.Label(card, "Name", entry.name.ToUpperInvariant(), new Vector2(0f, 1f), new Vector2(34f, -76f), new Vector2(560f, 100f), 72, Color.white, TextAnchor.MiddleLeft);
-        (string label, float rating)[] stats =
-        [
-            ("SPEED", entry.speedRating),
-            ("HANDLING", entry.handlingRating),
-            ("ACCELERATION", entry.accelerationRating),
-            ("GRIP", entry.gripRating),
-            ("NOS", entry.nosRating),
-        ];
-        for (var i = 0; i < stats.Length; i++)
-        {
-            var y = -210f - i * 66f;
-            UiFactory.Label(card, stats[i].label, stats[i].label, new Vector2(0f, 1f), new Vector2(36f, y), new Vector2(260f, 50f), 30, Color.white, TextAnchor.MiddleLeft);
-            UiFactory.Panel(card, stats[i].label + " Back", new Vector2(0f, 1f), new Vector2(300f, y - 12f), new Vector2(280f, 26f), BarBack);
-            var bar = UiFactory.Panel(card, stats[i].label + " Bar", new Vector2(0f, 1f), new Vector2(300f, y - 12f), new Vector2(280f, 26f), MenuLook.Primary)
-                .GetComponent<Image>()!;
-            bar.type = ImageType.Filled;
-            bar.fillMethod = FillMethod.Horizontal;
-            bar.fillAmount = stats[i].rating;
-        }
+        var stats = canvas.AddComponent<carStats>();
+        stats.speed = Bar(card, 0, "SPEED");
+        stats.speedValue = entry.speedRating;
+        stats.handling = Bar(card, 1, "HANDLING");
+        stats.handlingValue = entry.handlingRating;
+        stats.accelerator = Bar(card, 2, "ACCELERATION");
+        stats.acceleratorValue = entry.accelerationRating;
+        stats.grip = Bar(card, 3, "GRIP");
+        stats.gripValue = entry.gripRating;
+        stats.nos = Bar(card, 4, "NOS");
+        stats.nosValue = entry.nosRating;
+    }
+
+    /// <summary>A labelled stat bar, empty: the card's stats fill it when the card shows.</summary>
+    private static Image Bar(GameObject card, int row, string label)
+    {
+        var y = -210f - row * 66f;
+        UiFactory.Label(card, label, label, new Vector2(0f, 1f), new Vector2(36f, y), new Vector2(260f, 50f), 30, Color.white, TextAnchor.MiddleLeft);
+        UiFactory.Panel(card, label + " Back", new Vector2(0f, 1f), new Vector2(300f, y - 12f), new Vector2(280f, 26f), BarBack);
+        var bar = UiFactory.Panel(card, label + " Bar", new Vector2(0f, 1f), new Vector2(300f, y - 12f), new Vector2(280f, 26f), MenuLook.Primary)
+            .GetComponent<Image>()!;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0f;
+        return bar;
     }
 }

@@ -1,5 +1,6 @@
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
+using CityDrive.Game.World;
 
 namespace CityDrive.Tests.Game.frontend;
 
@@ -36,6 +37,22 @@ public sealed class CarSelectionTests : IDisposable
         Assert.True(ConfirmShown);
         Assert.False(LockShown);
         Assert.True(_menus.Ads!.smallBanner1Shown && _menus.Ads.smallBanner2Shown);
+    }
+
+    [Fact]
+    public void Each_card_s_stat_bars_grow_to_its_car_s_ratings()
+    {
+        Open();
+        _menus.Press("Next Car Button");
+        var stats = Selection.current!.GetComponentInChildren<carStats>()!;
+        var roadster = CarCatalogue.All[1];
+        Assert.True(stats.speed!.fillAmount < roadster.speedRating * 0.5f);
+
+        _game.Advance(3f);
+
+        Assert.Equal(
+            [roadster.speedRating, roadster.handlingRating, roadster.accelerationRating, roadster.gripRating, roadster.nosRating],
+            new[] { stats.speed, stats.handling, stats.accelerator, stats.grip, stats.nos }.Select(b => MathF.Round(b!.fillAmount, 2)));
     }
 
     [Theory]
