@@ -176,4 +176,23 @@ public sealed class CarSpawningTests : IDisposable
         Assert.Equal(linesBefore + 1, BlockedLines);
         Assert.True(pad.SpawnedCar.IsAlive());
     }
+
+    [Fact]
+    public void The_drop_pad_stands_clear_of_buildings_and_its_button_shows_while_the_character_is_on_it()
+    {
+        City();
+        var pad = Object.FindObjectOfType<randomCarSpawn>()!;
+        var button = pad.GetComponent<ShowWhilePlayerInside>()!.shown!;
+        Assert.Empty(Physics.OverlapSphere(pad.transform.position + Vector3.UnitY, CarSpawning.PadRadius, 1 << CityLayers.Buildings));
+        var walker = Manager.walkerObject!.transform;
+        Assert.False(button.activeSelf);
+
+        walker.position = pad.transform.position + new Vector3(1f, 0.2f, 1f);
+        _game.Advance(0.3f);
+        Assert.True(button.activeInHierarchy);
+
+        walker.position = pad.transform.position + new Vector3(15f, 0.2f, 0f);
+        _game.Advance(0.3f);
+        Assert.False(button.activeSelf);
+    }
 }
