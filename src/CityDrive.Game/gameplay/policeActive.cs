@@ -15,7 +15,11 @@ public sealed class policeActive : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (oneTime || !other.IsAlive() || other.gameObject.GetComponent<waterEffect>() is not { } marker) return;
-        if (!marker._CarController.IsAlive() || marker._CarController!.GetComponent<Rigidbody>() is not { } body) return;
+        if (!marker._CarController.IsAlive() || marker._CarController!.GetComponent<Rigidbody>() is not { } body)
+        {
+            Debug.LogWarning($"Speed trap '{name}' was passed by '{other.name}', whose vehicle controller or body is missing; no police called.");
+            return;
+        }
         if (body.velocity.Length() < collisionMagnitudeThreshold) return;
         oneTime = true;
         if (gameManager.instance.IsAlive()) gameManager.instance!.activePoliceCar();

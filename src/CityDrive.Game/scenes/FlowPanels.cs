@@ -95,6 +95,7 @@ public static class FlowPanels
         var ui = manager._ui_Elements;
         var (panel, box) = Modal(canvas, "Level Complete Panel", "LEVEL COMPLETE", new Vector2(900f, 760f));
         ui.levelCompletePanel = panel;
+        ResultStars.Add(box, new Vector2(0f, 200f), Quiet, Reward);
 
         ui.stuntChallenge = UiFactory.Group(box, "Stunt Tally");
         (ui.Stuntcoins, ui.Stuntpoints) = Tally(ui.stuntChallenge, "Stunt coins", "Stunt points");

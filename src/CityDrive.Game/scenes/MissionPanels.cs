@@ -67,6 +67,8 @@ public static class MissionPanels
         var panel = UiFactory.Panel(canvas, "Mission Loading", Centre, Vector2.Zero, Vector2.Zero, new Color(0.04f, 0.07f, 0.14f, 0.94f));
         panel.GetComponent<RectTransform>()!.Stretch();
         panel.GetComponent<Image>()!.raycastTarget = true;
+        // The vehicle waits at the course start: nothing is driven or pressed while the course loads.
+        panel.AddComponent<ModalPanel>();
         UiFactory.Label(panel, "Mission Loading Title", "MISSION", Centre, new Vector2(0f, 160f), new Vector2(1200f, 160f), 120, Color.white);
         UiFactory.Label(panel, "Mission Loading Note", "Loading the course...", Centre, new Vector2(0f, 40f), new Vector2(1200f, 70f), 44, Gold);
         var loading = panel.AddComponent<missionLoadingPanel>();

@@ -1,5 +1,4 @@
 using CityDrive.Game.Gameplay;
-using CityDrive.Game.Missions;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.Minimap;
 
@@ -167,11 +166,7 @@ public static class PoliceChase
     {
         var (panel, box) = FlowPanels.Modal(canvas, name, title, new Vector2(900f, 420f));
         UiFactory.Label(box, "Result Line", line, Centre, new Vector2(0f, -20f), new Vector2(860f, 70f), 44, Color.white);
-        var blink = box.AddComponent<starsOnOff>();
-        blink.obj1 = UiFactory.Label(box, "Result Mark", "* * *", Centre, new Vector2(0f, -120f), new Vector2(600f, 80f), 64, color).gameObject;
-        blink.obj2 = UiFactory.Label(box, "Result Mark Lit", "* * *", Centre, new Vector2(0f, -120f), new Vector2(600f, 80f), 64, Star).gameObject;
-        blink.obj2.SetActive(false);
-        blink.time = 0.3f;
+        ResultStars.Add(box, new Vector2(0f, -120f), color, Star);
         return panel;
     }
 }

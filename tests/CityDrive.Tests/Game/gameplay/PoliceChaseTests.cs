@@ -281,4 +281,26 @@ public sealed class PoliceChaseTests : IDisposable
         Assert.Equal(1, _scene.LivePoliceCars);
         Assert.True(Shown(Manager.star1) && !Shown(Manager.star2));
     }
+
+    [Fact]
+    public void A_marked_vehicle_without_its_controller_passing_a_trap_is_logged_and_calls_no_police()
+    {
+        _game.Build(() =>
+        {
+            var trap = new GameObject("Speed Trap");
+            trap.AddComponent<BoxCollider>().isTrigger = true;
+            trap.GetComponent<BoxCollider>()!.size = new Vector3(10f, 4f, 10f);
+            trap.AddComponent<policeActive>();
+            var stray = new GameObject("Stray Body") { layer = GameLayers.PlayerVehicle };
+            stray.transform.position = new Vector3(0f, 1f, 0f);
+            stray.AddComponent<Rigidbody>().useGravity = false;
+            stray.AddComponent<BoxCollider>();
+            stray.AddComponent<waterEffect>();
+        });
+        _game.Frames(3);
+
+        Assert.True(_game.Logged("passed by 'Stray Body', whose vehicle controller or body is missing"));
+        Assert.Equal(0, Manager.AI_spawnCounter);
+        Assert.Empty(_game.Errors);
+    }
 }

@@ -120,4 +120,16 @@ public sealed class MissionIntroTests : IDisposable
         Assert.True(_scene.Manager.timerStart);
         Assert.Empty(_game.Errors);
     }
+
+    [Fact]
+    public void While_the_course_loads_the_vehicle_waits_at_its_start_whatever_the_driver_presses()
+    {
+        _scene.Loading.SetActive(true);
+        _game.Hold(KeyCode.W);
+        _game.Advance(2f);
+        _game.Release(KeyCode.W);
+
+        Assert.True(UiInput.inputTaken);
+        Assert.True(_scene.Car.GetComponent<CityDrive.Platform.Vehicles.CarController>()!.speed < 1f);
+    }
 }
