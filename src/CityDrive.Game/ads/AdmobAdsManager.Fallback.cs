@@ -24,33 +24,15 @@ public sealed partial class AdmobAdsManager
     {
         if (ElsewhereThan(() => OnUnityAdsAdLoaded(adUnitId))) return;
         Debug.Log("Enter1");
-        if (IsInterstitialPlacement(adUnitId))
-        {
-            iAdStatus = AdsLoadingStatus.Loaded;
-            SelectInterstitialNetwork(primary: false);
-        }
-        if (IsRewardedPlacement(adUnitId))
-        {
-            rAdStatus = AdsLoadingStatus.Loaded;
-            SelectRewardedNetwork(primary: false);
-        }
+        StayOnFallback(adUnitId);
     }
 
     public void OnUnityAdsFailedToLoad(string adUnitId, FallbackLoadError error, string message)
     {
         if (ElsewhereThan(() => OnUnityAdsFailedToLoad(adUnitId, error, message))) return;
         Debug.Log("Error loading Ad Unit: " + adUnitId + " - " + error + " - " + message);
-        if (IsInterstitialPlacement(adUnitId))
-        {
-            iAdStatus = AdsLoadingStatus.Loaded;
-            SelectInterstitialNetwork(primary: false);
-        }
-        if (IsRewardedPlacement(adUnitId))
-        {
-            rAdStatus = AdsLoadingStatus.Loaded;
-            SelectRewardedNetwork(primary: false);
-            Debug.Log("Ad_Failed");
-        }
+        StayOnFallback(adUnitId);
+        if (IsRewardedPlacement(adUnitId)) Debug.Log("Ad_Failed");
     }
 
     public void OnUnityAdsShowFailure(string adUnitId, FallbackShowError error, string message)
@@ -100,6 +82,21 @@ public sealed partial class AdmobAdsManager
         if (owed is not null) RunReward(owed);
         Debug.Log("Ad_completed");
         _fallback.Load(ADMOB_ID.Unity_RewardedVideo, this);
+    }
+
+    /// <summary>A load report, filled or not, clears the format's loading mark and keeps it on the fallback network.</summary>
+    private void StayOnFallback(string adUnitId)
+    {
+        if (IsInterstitialPlacement(adUnitId))
+        {
+            iAdStatus = AdsLoadingStatus.Loaded;
+            SelectInterstitialNetwork(primary: false);
+        }
+        if (IsRewardedPlacement(adUnitId))
+        {
+            rAdStatus = AdsLoadingStatus.Loaded;
+            SelectRewardedNetwork(primary: false);
+        }
     }
 
     private bool IsInterstitialPlacement(string adUnitId) => string.Equals(adUnitId, ADMOB_ID.Unity_Interstitial_ID, StringComparison.Ordinal);
