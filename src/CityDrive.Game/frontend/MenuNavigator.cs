@@ -6,7 +6,9 @@ namespace CityDrive.Game.Frontend;
 /// Enter or the gamepad's South button presses the focused one, and Esc or the gamepad's East
 /// button presses the screen's back button (<see cref="MenuBack"/>). Only buttons the pointer could
 /// press count: a button under an open panel can be neither focused nor pressed. A ring marks the
-/// focus; the pointer moving over a button takes the focus there.
+/// focus; the pointer moving over a button takes the focus there. A panel with a navigator of its
+/// own (the rating prompt, shown over any scene) takes the keys while it is shown: only the
+/// navigator enabled last acts.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>The button with the focus, or null.</summary>
     public Button? focused;
 
+    /// <summary>The enabled navigators, the one enabled last acting.</summary>
+    private static readonly List<MenuNavigator> Enabled = new();
+
     private readonly List<Button> _reachable = new();
     private Vector2 _lastPointer = new(float.NaN);
     private Vector2 _stick;
@@ -34,8 +39,26 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>The focus starts on the screen's main button, so Enter at once presses it.</summary>
     public override void Start() => FocusFirst();
 
+    public override void OnEnable()
+    {
+        Enabled.Remove(this);
+        Enabled.Add(this);
+    }
+
+    public override void OnDisable()
+    {
+        Enabled.Remove(this);
+        ShowRing(false);
+    }
+
     public override void Update()
     {
+        Enabled.RemoveAll(n => !n || !n.isActiveAndEnabled);
+        if (Enabled.Count > 0 && !ReferenceEquals(Enabled[^1], this))
+        {
+            ShowRing(false);
+            return;
+        }
         if (focused is not null && !Reachable(focused)) focused = null;
         // A panel that opened or closed by itself takes the focus with it.
         if (focused is null && Time.unscaledTime >= _refocusAt)
@@ -175,10 +198,15 @@ public sealed class MenuNavigator : Behaviour
         return new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
     }
 
+    private void ShowRing(bool shown)
+    {
+        if (ringCanvas is not null && ringCanvas && ringCanvas.gameObject.activeSelf != shown) ringCanvas.gameObject.SetActive(shown);
+    }
+
     private void PlaceRing()
     {
         var shown = focused is not null;
-        if (ringCanvas is not null && ringCanvas.gameObject.activeSelf != shown) ringCanvas.gameObject.SetActive(shown);
+        ShowRing(shown);
         if (!shown || ringCanvas is null || ringEdges.Length < 4) return;
         var scale = ringCanvas.ScaleFactor(Screen.width, Screen.height);
         var r = focused!.GetComponent<RectTransform>()!.screenRect;

@@ -6,11 +6,18 @@ namespace CityDrive.Game.Scenes;
 internal static class MenuNavigation
 {
     /// <param name="preferred">The buttons the focus starts on, the first one that can be pressed taken.</param>
-    public static MenuNavigator Build(params Button?[] preferred)
+    public static MenuNavigator Build(params Button?[] preferred) => Build(null, preferred);
+
+    /// <summary>A navigator of a panel's own under <paramref name="owner"/>: it takes the keys while the panel shows.</summary>
+    public static MenuNavigator Build(GameObject? owner, params Button?[] preferred)
     {
-        var navigator = new GameObject("Menu Navigator").AddComponent<MenuNavigator>();
+        var navigatorObject = new GameObject("Menu Navigator");
+        if (owner is not null) navigatorObject.transform.SetParent(owner.transform, false);
+        var navigator = navigatorObject.AddComponent<MenuNavigator>();
         navigator.preferred = preferred;
-        var canvas = UiFactory.Canvas("Focus Ring", sortingOrder: 60);
+        // The ring is a canvas of its own over everything, kept with the owner's whole tree (outside any canvas).
+        var canvas = UiFactory.Canvas("Focus Ring", sortingOrder: 80);
+        if (owner is not null) canvas.transform.SetParent(owner.transform.root, false);
         navigator.ringCanvas = canvas.GetComponent<Canvas>();
         var topLeft = new Vector2(0f, 1f);
         navigator.ringEdges = new RectTransform?[4];

@@ -49,6 +49,8 @@ public static class RatingPrompt
         var later = MenuLook.Button(window, "Rating Later", "LATER", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 90f), MenuLook.Muted,
             () => Later(stars));
         later.gameObject.AddComponent<MenuBack>();
+        // The prompt may show over any scene, so it brings its own keyboard and gamepad use.
+        MenuNavigation.Build(panel, later);
 
         var dialogue = root.AddComponent<ReviewDialogue>();
         dialogue.panel = Dialogue(root, dialogue);
@@ -89,6 +91,7 @@ public static class RatingPrompt
         var close = MenuLook.QuietButton(window, "Review Close", "CLOSE", new Vector2(0.5f, 0f), new Vector2(hasStore ? 220f : 0f, 50f), new Vector2(300f, 100f),
             MenuLook.Muted, dialogue.close);
         close.gameObject.AddComponent<MenuBack>();
+        MenuNavigation.Build(window.transform.parent!.gameObject, close);
         canvas.SetActive(false);
         return canvas;
     }

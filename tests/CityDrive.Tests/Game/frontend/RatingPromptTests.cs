@@ -133,6 +133,30 @@ public sealed class RatingPromptTests : IDisposable
     }
 
     [Fact]
+    public void Over_the_menu_the_prompt_takes_the_keys_and_gives_them_back_when_it_closes()
+    {
+        var menus = new MenuFixture(_game, withAds: false);
+        menus.Open(SceneNames.MainMenu);
+        rateUsManager.instance!.activeRateUs();
+        _game.Frame();
+
+        // Up from "later" reaches the stars; Enter rates with the one reached, and only once.
+        _game.Tap(KeyCode.UpArrow);
+        _game.Tap(KeyCode.Return);
+        Assert.Equal(SavedKeys.Yes, PlayerPrefs.GetInt(SavedKeys.RateUsStatus));
+        Assert.Equal(SceneNames.MainMenu, menus.ActiveScene);
+        _game.Advance(ReviewDialogue.ShowDelay + 0.1f);
+        if (Object.FindObjectOfType<ReviewDialogue>()!.panel!.activeSelf) _game.Tap(KeyCode.Escape);
+
+        _game.Frames(20);
+        var menu = Object.FindObjectsOfType<MenuNavigator>().Single(n => n.transform.parent is null);
+        var before = menu.focused;
+        _game.Tap(KeyCode.Tab);
+        Assert.NotNull(menu.focused);
+        Assert.NotSame(before, menu.focused);
+    }
+
+    [Fact]
     public void Later_records_the_answer_and_gives_back_the_speed_and_the_sound()
     {
         var (owner, stars, _) = Prompt();
