@@ -40,6 +40,7 @@ public sealed class PrefsStore
 
     /// <summary>Why nothing is saved this run (the file could not be read), or null while saving works.</summary>
     public string? cannotSave { get; private set; }
+
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v.kind == PrefKind.Int ? (int)v.integer : defaultValue;
 
