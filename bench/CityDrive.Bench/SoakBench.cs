@@ -43,6 +43,7 @@ internal static class SoakBench
             runtime.LoadScene(SceneNames.Splash);
 
             long frames = 0;
+            long frozen = 0;
             long peak = 0;
             var sceneLoads = 0;
             var clicks = 0;
@@ -51,6 +52,7 @@ internal static class SoakBench
             var pausedFor = 0;
             var sampleAt = TimeSpan.FromSeconds(10);
             long startMemory = 0;
+            var startScene = SceneNames.MainMenu;
             var startWorkingSet = 0L;
             var start = Stopwatch.GetTimestamp();
             var length = TimeSpan.FromMinutes(minutes);
@@ -75,6 +77,7 @@ internal static class SoakBench
                 // The monkey finds the quit button too; the soak goes on.
                 runtime.App.quitRequested = false;
                 frames++;
+                if (Time.timeScale == 0f) frozen++;
 
                 var elapsed = Stopwatch.GetElapsedTime(start);
                 if (elapsed < sampleAt) continue;
@@ -83,22 +86,29 @@ internal static class SoakBench
                 {
                     startMemory = memory;
                     startWorkingSet = Environment.WorkingSet;
+                    startScene = SceneManager.GetActiveScene().name;
                 }
                 peak = Math.Max(peak, memory);
-                BenchReport.Note($"{elapsed.TotalMinutes:0.0} min: {frames} frames, {memory / 1e6:0.0} MB managed, {Environment.WorkingSet / 1e6:0} MB working set, {runtime.Registry.gameObjectCount} objects, {runtime.App.openedUrls.Count} links, scene {SceneManager.GetActiveScene().name}");
+                BenchReport.Note($"{elapsed.TotalMinutes:0.0} min: {frames} frames, {memory / 1e6:0.0} MB managed, {Environment.WorkingSet / 1e6:0} MB working set, {runtime.Registry.gameObjectCount} objects, {100.0 * frozen / frames:0}% of frames frozen, scene {SceneManager.GetActiveScene().name}, on top {ModalPanel.Top(runtime.Presentation)?.name ?? "nothing"}");
                 sampleAt = elapsed + TimeSpan.FromMinutes(Math.Min(1, minutes / 10));
             }
 
+            // Measured again in the scene the start was measured in, so the two compare like for like.
+            runtime.SetApplicationPaused(false);
+            SceneManager.LoadScene(startScene);
+            for (var i = 0; i < 120; i++) runtime.Tick(FrameTime);
             var endMemory = GC.GetTotalMemory(forceFullCollection: true);
             var log = runtime.Log;
             BenchReport.Result("soak.minutes", Stopwatch.GetElapsedTime(start).TotalMinutes, "min");
             BenchReport.Result("soak.frames", frames, "frames");
             BenchReport.Result("soak.monkey_scene_changes", sceneLoads, "loads");
             BenchReport.Result("soak.clicks", clicks, "clicks");
+            BenchReport.Result("soak.frozen_frames_percent", 100.0 * frozen / Math.Max(1, frames), "%");
             BenchReport.Result("soak.pauses", pauses, "pauses");
             BenchReport.Result("soak.unhandled_exceptions", escaped + otherThreads, "exceptions");
             BenchReport.Result("soak.caught_exceptions", log.exceptionCount, "exceptions");
             BenchReport.Result("soak.error_lines", log.errorCount, "lines");
+            BenchReport.Note($"memory measured in the scene {startScene}, at the start and again after the run");
             BenchReport.Result("soak.memory_start_mb", startMemory / 1e6, "MB");
             BenchReport.Result("soak.memory_end_mb", endMemory / 1e6, "MB");
             BenchReport.Result("soak.memory_peak_mb", Math.Max(peak, endMemory) / 1e6, "MB");
