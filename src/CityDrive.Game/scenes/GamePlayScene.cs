@@ -29,8 +29,6 @@ public static class GamePlayScene
     private const float FullMapHalfSize = 430f;
     /// <summary>The on-screen pointer sits just over the top of a mission marker's beam.</summary>
     private const float MarkerPointerHeight = 9f;
-    /// <summary>The pointer names of the mission starts, in their order: the stunt course, the drift course, then the mega ramps.</summary>
-    private static readonly string[] MissionNames = ["STUNT", "DRIFT", "MEGA"];
     private static readonly string[] TrafficPaints = ["#F4F1DE", "#3D405B", "#81B29A", "#E07A5F", "#1D3557", "#A8DADC", "#6D597A", "#FFFFFF"];
 
     public static void Build()
@@ -127,7 +125,6 @@ public static class GamePlayScene
             var pointer = marker.AddComponent<HudNavigationElement>();
             pointer.color = new Color(1f, 0.78f, 0.1f);
             pointer.heightOffset = MarkerPointerHeight;
-            pointer.label = MissionNames[Math.Min(i, MissionNames.Length - 1)];
             markers[i] = marker;
         }
         return markers;

@@ -3,6 +3,7 @@ using CityDrive.Game.World;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.EngineSound;
 using CityDrive.Platform.Minimap;
+using CityDrive.Platform.Navigation;
 using CityDrive.Platform.Vehicles;
 
 namespace CityDrive.Game.Scenes;
@@ -69,6 +70,10 @@ internal sealed class PlayerVehicles
         var marker = car.AddComponent<MinimapMarker>();
         marker.color = Color.FromHex("#00E5FF");
         marker.size = 22f;
+        var pointer = car.AddComponent<HudNavigationElement>();
+        pointer.color = marker.color;
+        pointer.label = CarPointer.Label;
+        car.AddComponent<CarPointer>();
         return car;
     }
 

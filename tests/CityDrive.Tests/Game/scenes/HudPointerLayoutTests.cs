@@ -73,4 +73,27 @@ public sealed class HudPointerLayoutTests : IDisposable
             .Select(p => p.GetComponentInChildren<Text>()!.text).ToArray();
         Assert.Contains(labels, l => l.StartsWith("STUNT  ", StringComparison.Ordinal) && l.EndsWith(" m", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Walking_away_from_the_car_a_car_pointer_leads_back_to_it_and_goes_once_in_the_car()
+    {
+        _game.Load(GamePlayScene.Name, GamePlayScene.Build);
+        _game.Frames(10);
+        var manager = gameManager.instance!;
+        var pointer = manager.playerCar!.GetComponent<HudNavigationElement>()!;
+        Assert.Equal(CarPointer.Label, pointer.label);
+        Assert.False(pointer.enabled);
+
+        manager.walkerObject!.transform.position += new Vector3(25f, 0f, 0f);
+        _game.Frames(3);
+        Assert.True(pointer.enabled);
+
+        manager.walkerObject.transform.position = manager.playerCar.transform.position - manager.playerCar.transform.right * 1.8f;
+        _game.Frames(3);
+        Assert.False(pointer.enabled);
+        _game.Tap(KeyCode.E);
+        manager.playerCar.transform.position += new Vector3(0f, 0f, 40f);
+        _game.Frames(3);
+        Assert.False(pointer.enabled);
+    }
 }
