@@ -21,10 +21,10 @@ public static class MainMenuScene
         var parts = Menu();
         SettingsPanel.Build(parts);
         RatingPrompt.Build();
-        MenuNavigation.Build(parts.play);
         CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));
         DailyRewardPanel.Build(parts);
-        FortuneWheelPanel.Build(parts);
+        var wheel = FortuneWheelPanel.Build(parts);
+        MenuNavigation.Build(parts.play, wheel.spinButton);
     }
 
     /// <summary>The menu itself: stage, interface, buttons and the (empty) spin-and-win panel.</summary>

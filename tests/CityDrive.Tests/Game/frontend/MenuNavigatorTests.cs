@@ -96,6 +96,17 @@ public sealed class MenuNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void Opening_spin_and_win_moves_the_focus_to_the_wheel_s_spin_button()
+    {
+        _menus.Open(SceneNames.MainMenu);
+
+        UiInput.Click(_menus.Button("Spin Button"));
+        _game.Advance(0.5f);
+
+        Assert.Equal(Object.FindObjectOfType<CityDrive.Game.Rewards.FortuneWheel>()!.spinButton!.name, Focused);
+    }
+
+    [Fact]
     public void The_stick_moves_the_focus_once_per_push()
     {
         _menus.Open(SceneNames.MainMenu);
