@@ -43,7 +43,8 @@ public sealed class MainMenuParts
     public Button AddButton(string name, string caption, Action onClick, Color? color = null)
     {
         const float width = 330f;
-        var at = new Vector2(70f + _extraButtons++ * (width + 24f), 60f);
+        // Above the bottom banner slot.
+        var at = new Vector2(70f + _extraButtons++ * (width + 24f), 110f);
         return MenuLook.Button(_extras, name, caption, Vector2.Zero, at, new Vector2(width, 100f), color ?? MenuLook.Secondary, onClick);
     }
 
