@@ -29,6 +29,7 @@ public static class GamePlayScene
     private const float FullMapHalfSize = 430f;
     /// <summary>The on-screen pointer sits just over the top of a mission marker's beam.</summary>
     private const float MarkerPointerHeight = 9f;
+    private static readonly CarBodyStyle[] TrafficStyles = [CarBodyStyle.Saloon, CarBodyStyle.Hatchback, CarBodyStyle.Suv];
     private static readonly string[] TrafficPaints = ["#F4F1DE", "#3D405B", "#81B29A", "#E07A5F", "#1D3557", "#A8DADC", "#6D597A", "#FFFFFF"];
 
     public static void Build()
@@ -240,7 +241,7 @@ public static class GamePlayScene
     {
         var models = new Prefab[TrafficPaints.Length];
         for (var i = 0; i < models.Length; i++)
-            models[i] = TrafficCarModel.Prefab("Traffic Car " + i, Color.FromHex(TrafficPaints[i]), layer: 0, cruiseSpeed: 9f + i % 4);
+            models[i] = TrafficCarModel.Prefab("Traffic Car " + i, Color.FromHex(TrafficPaints[i]), layer: 0, cruiseSpeed: 9f + i % 4, TrafficStyles[i % TrafficStyles.Length]);
         return models;
     }
 }

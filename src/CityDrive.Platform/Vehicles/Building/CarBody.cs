@@ -36,6 +36,46 @@ public static class CarBody
         _ => new(0.55f, 0.5f, -0.08f, 0.86f, 0.4f),
     };
 
+    private static readonly Dictionary<(CarBodyStyle, Vector3, Color, float, float), Mesh> Baked = [];
+
+    /// <summary>
+    /// The whole body as one mesh in vertex colours (for a shared white material), made once for
+    /// each look: a car drawn many times (traffic) costs one draw for its body instead of twenty.
+    /// </summary>
+    public static Mesh BakedMesh(CarBlueprint spec)
+    {
+        var key = (spec.bodyStyle, spec.size, spec.color, spec.groundClearance, spec.wheelRadius);
+        lock (Baked)
+        {
+            if (Baked.TryGetValue(key, out var cached)) return cached;
+        }
+        var scratch = new GameObject("Body Scratch");
+        Build(scratch, spec);
+        var mesh = Merge(scratch, spec.name + " Body");
+        Object.Destroy(scratch);
+        lock (Baked) Baked[key] = mesh;
+        return mesh;
+    }
+
+    private static Mesh Merge(GameObject root, string name)
+    {
+        var (vertices, normals, colors, triangles) = (new List<Vector3>(), new List<Vector3>(), new List<Color>(), new List<int>());
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.mesh is not { } part || renderer.material is not { } material) continue;
+            var matrix = renderer.transform.localToWorldMatrix;
+            var first = vertices.Count;
+            for (var i = 0; i < part.vertexCount; i++)
+            {
+                vertices.Add(Vector3.Transform(part.vertices[i], matrix));
+                normals.Add(i < part.normals.Length ? Vector3.Normalize(Vector3.TransformNormal(part.normals[i], matrix)) : Vector3.UnitY);
+                colors.Add(i < part.colors.Length ? part.colors[i] * material.color : material.color);
+            }
+            foreach (var index in part.triangles) triangles.Add(first + index);
+        }
+        return new Mesh(name) { vertices = [.. vertices], normals = [.. normals], colors = [.. colors], triangles = [.. triangles] };
+    }
+
     /// <summary>Builds the body under a new "Body" object of <paramref name="root"/> and returns it.</summary>
     public static GameObject Build(GameObject root, CarBlueprint spec)
     {
@@ -44,7 +84,7 @@ public static class CarBody
         var look = Of(spec.bodyStyle);
         var (w, h, l) = (spec.size.X, spec.size.Y, spec.size.Z);
         var (paint, dark, glass) = (ModelPart.Paint(spec.color), ModelPart.Paint(Trim), ModelPart.Paint(Glass));
-        var (lamp, tail) = (ModelPart.Paint(Headlamp), ModelPart.Paint(TailLamp));
+        var (lamp, tail) = (ModelPart.Lamp(Headlamp), ModelPart.Lamp(TailLamp));
 
         var bottom = spec.groundClearance;
         var lowerHeight = h * look.lowerShare;

@@ -7,12 +7,19 @@ internal static class ModelPart
     // recolours a vehicle's parts after it is built.
     private static readonly Dictionary<Color, Material> Paints = [];
 
+    private static readonly Dictionary<Color, Material> Lamps = [];
+
     /// <summary>The shared vehicle material of a colour.</summary>
-    public static Material Paint(Color color)
+    public static Material Paint(Color color) => Shared(Paints, color, lit: true);
+
+    /// <summary>The shared material of a lamp's colour: unlit, so it shines in shadow too.</summary>
+    public static Material Lamp(Color color) => Shared(Lamps, color, lit: false);
+
+    private static Material Shared(Dictionary<Color, Material> cache, Color color, bool lit)
     {
-        lock (Paints)
+        lock (cache)
         {
-            if (!Paints.TryGetValue(color, out var material)) Paints[color] = material = new Material("Vehicle " + color, color);
+            if (!cache.TryGetValue(color, out var material)) cache[color] = material = new Material("Vehicle " + color, color) { lit = lit };
             return material;
         }
     }

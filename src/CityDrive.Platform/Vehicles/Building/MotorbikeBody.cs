@@ -32,7 +32,7 @@ public static class MotorbikeBody
         foreach (var side in new[] { -1f, 1f })
             Box(body, "Fork", new Vector3(side * 0.09f, hub + 0.3f, axle - 0.12f), new Vector3(0.05f, 0.7f, 0.05f), metal, pitch: -22f);
         Box(body, "Handlebars", new Vector3(0f, hub + 0.62f, axle - 0.3f), new Vector3(0.66f, 0.04f, 0.04f), frame);
-        Box(body, "Headlamp", new Vector3(0f, hub + 0.5f, axle - 0.16f), new Vector3(0.16f, 0.14f, 0.08f), ModelPart.Paint(Lamp));
+        Box(body, "Headlamp", new Vector3(0f, hub + 0.5f, axle - 0.16f), new Vector3(0.16f, 0.14f, 0.08f), ModelPart.Lamp(Lamp));
 
         rider = new GameObject("Rider") { layer = root.layer };
         rider.transform.SetParent(body.transform, false);

@@ -126,4 +126,18 @@ public sealed class VehicleModelTests : IDisposable
     }
 
     private static float Component(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+
+    [Fact]
+    public void A_traffic_car_draws_the_low_poly_body_as_one_baked_mesh_shared_by_every_car_of_its_look()
+    {
+        var template = CityDrive.Platform.Traffic.TrafficCarModel.Prefab("Traffic", Color.FromHex("#81B29A"), layer: 0, style: CarBodyStyle.Suv);
+        var a = Object.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var b = Object.Instantiate(template, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+
+        var body = a.GetComponentsInChildren<MeshRenderer>().Single(r => r.name == "Body");
+        Assert.Same(body.mesh, b.GetComponentsInChildren<MeshRenderer>().Single(r => r.name == "Body").mesh);
+        Assert.Contains(Color.FromHex("#81B29A"), body.mesh!.colors);
+        Assert.True(body.mesh.colors.Distinct().Count() >= 5, "paint, trim, glass and both lamps");
+        Assert.Equal(5, a.GetComponentsInChildren<MeshRenderer>().Length);
+    }
 }
