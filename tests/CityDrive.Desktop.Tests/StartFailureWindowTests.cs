@@ -23,6 +23,28 @@ public sealed class StartFailureWindowTests
     }
 
     [Fact]
+    public void A_display_that_takes_the_connection_but_never_answers_is_reported_too()
+    {
+        var number = 4700 + Environment.ProcessId % 200;
+        var path = $"/tmp/.X11-unix/X{number}";
+        File.Delete(path);
+        using var silent = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        silent.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        silent.Listen(4);
+        try
+        {
+            using var run = GameRun.Start(null, Splash, frames: 5, environment: new Dictionary<string, string> { ["DISPLAY"] = ":" + number });
+
+            Assert.Equal(1, run.exitCode);
+            Assert.Contains("does not answer", run.Log());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_second_game_on_the_same_data_folder_says_so_exits_non_zero_and_touches_nothing()
     {
         using var first = GameRun.Start(_display, ["--seed", "1", "--scene", "GamePlay"], frames: 1);
