@@ -30,8 +30,8 @@ public static class MissionPanels
 
     private static phoneCallManager CallPanel(GameObject canvas)
     {
-        // Bottom left, clear of the minimap above it and of the driving buttons on the right.
-        var panel = UiFactory.Panel(canvas, "Mission Call", Vector2.Zero, new Vector2(30f, 30f), new Vector2(520f, 450f), Phone);
+        // On the right, just inside the column of driving buttons, clear of the left's map and panels.
+        var panel = UiFactory.Panel(canvas, "Mission Call", new Vector2(1f, 0.5f), new Vector2(-380f, 0f), new Vector2(520f, 450f), Phone);
         panel.GetComponent<Image>()!.raycastTarget = true;
         var call = panel.AddComponent<phoneCallManager>();
         UiFactory.Label(panel, "Incoming", "INCOMING CALL", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(480f, 60f), 40, Gold);
@@ -93,7 +93,7 @@ public static class MissionPanels
         intro.countText = new Transform?[IntroCaptions.Length];
         for (var i = 0; i < IntroCaptions.Length; i++)
         {
-            var caption = UiFactory.Label(captions, "Intro Caption " + i, IntroCaptions[i], Centre, new Vector2(0f, 60f), new Vector2(1600f, 260f), 180, Color.white);
+            var caption = UiFactory.Label(captions, "Intro Caption " + i, IntroCaptions[i], Centre, new Vector2(0f, 300f), new Vector2(1600f, 260f), 180, Color.white);
             caption.fontStyle = FontStyle.Bold;
             caption.gameObject.SetActive(false);
             intro.countText[i] = caption.transform;
