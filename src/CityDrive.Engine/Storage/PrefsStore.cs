@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -93,28 +92,13 @@ public sealed class PrefsStore
     public void Save()
     {
         if (cannotSave is not null) return;
-        var folder = Path.GetDirectoryName(_path)!;
-        // A new name each time, created exclusively: nothing planted under a known name is followed.
-        var temp = $"{_path}.{Guid.NewGuid():N}.tmp";
-        var created = false;
         try
         {
-            Directory.CreateDirectory(folder);
-            var bytes = Serialize();
-            using (var stream = _files.CreateNew(temp))
-            {
-                created = true;
-                stream.Write(bytes);
-                _files.FlushToDisk(stream);
-            }
-            _files.Replace(temp, _path);
-            created = false;
-            _files.FlushFolder(folder);
+            AtomicFile.Write(_path, Serialize(), _files);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Settings could not be written to '{_path}': {e.Message}");
-            if (created) TryDelete(temp);
         }
     }
 
@@ -147,7 +131,7 @@ public sealed class PrefsStore
 
     private void Load()
     {
-        RemoveLeftoverTemporaryFiles();
+        AtomicFile.RemoveLeftovers(_path, _files);
         byte[]? bytes;
         try
         {
@@ -209,15 +193,13 @@ public sealed class PrefsStore
         return count == 1;
     }
 
-    private string AsidePath() =>
-        $"{_path}.broken-{_clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+    private string AsidePath() => AtomicFile.AsidePath(_path, _clock);
 
     private void MoveAside(string reason)
     {
-        var aside = AsidePath();
         try
         {
-            _files.Move(_path, aside);
+            var aside = AtomicFile.MoveAside(_path, _clock, _files);
             Debug.LogError($"Settings file '{_path}' is unreadable ({reason}); kept as '{aside}', starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -238,31 +220,6 @@ public sealed class PrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Settings file '{_path}' has bad entries ({keys}); they read as defaults, the rest is loaded; no copy could be kept ({e.Message}).");
-        }
-    }
-
-    /// <summary>Temporary files a killed game left behind; they never hold the store of record.</summary>
-    private void RemoveLeftoverTemporaryFiles()
-    {
-        try
-        {
-            foreach (var file in _files.Find(Path.GetDirectoryName(_path)!, Path.GetFileName(_path) + ".*.tmp")) TryDelete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Left-over temporary settings files could not be listed: {e.Message}");
-        }
-    }
-
-    private void TryDelete(string file)
-    {
-        try
-        {
-            _files.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Temporary settings file '{file}' could not be removed: {e.Message}");
         }
     }
 }

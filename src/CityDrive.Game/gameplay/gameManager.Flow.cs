@@ -2,6 +2,7 @@ using System.Globalization;
 using CityDrive.Game.Ads;
 using CityDrive.Game.Frontend;
 using CityDrive.Game.Missions;
+using CityDrive.Game.Missions.Records;
 using CityDrive.Game.Rewards;
 
 namespace CityDrive.Game.Gameplay;
@@ -65,6 +66,7 @@ public partial class gameManager
             SetNumber(ui.coins, coinsGet);
             SetNumber(ui.points, pointsGet);
         }
+        CourseRecorder.Finished();
         // The finished level is done with: a later skip must finish the level running then, not this one.
         skipFunction = null;
         SetVehicleDrag(CompletedDrag);
@@ -96,6 +98,7 @@ public partial class gameManager
     /// </summary>
     public void levelSkip()
     {
+        CourseRecorder.Abandoned();
         if (skipFunction.IsAlive())
         {
             // A course start trigger finishes its own level; the stunt and mega-ramp courses bring theirs.

@@ -312,6 +312,7 @@ public partial class gameManager : Behaviour
     public void TimeOver(bool flag)
     {
         timerStart = false;
+        Missions.Records.CourseRecorder.Abandoned();
         SceneSwitch.Set(_ui_Elements.timerObj, false);
         SceneSwitch.Set(_ui_Elements.timeOverObj, true);
         // The timed-out level is done with, as a completed one is: a later skip must not finish it.

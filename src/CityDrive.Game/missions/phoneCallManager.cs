@@ -123,6 +123,7 @@ public sealed class phoneCallManager : Behaviour
             return;
         }
         start.readyToGo();
+        Records.CourseRecorder.Accepted(trigger);
         if (!start.staysAfterStart) trigger!.SetActive(false);
     }
 

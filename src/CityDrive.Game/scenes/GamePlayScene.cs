@@ -88,6 +88,7 @@ public static class GamePlayScene
         Pickups.Build(city.anchors, manager, ui);
         var failedPanel = FlowPanels.Build(ui, manager);
         InGameAdverts.Build(ui, manager);
+        CourseRecordsSetup.Build(manager);
         foreach (var water in city.waterTriggers) FlowPanels.ArmWater(water, failedPanel);
     }
 

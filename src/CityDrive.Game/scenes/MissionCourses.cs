@@ -37,6 +37,8 @@ public static class MissionCourses
         {
             var start = StartPlace(startPlaces, plan);
             var marker = Marker(start);
+            var identity = start.AddComponent<Missions.Records.CourseIdentity>();
+            (identity.course, identity.kind) = (plan.name, plan.kind);
             if (marker is not null)
             {
                 // The start goes and comes back with its marker, so a course can be driven again after its level.

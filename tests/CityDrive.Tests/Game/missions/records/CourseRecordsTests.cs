@@ -1,0 +1,98 @@
+using CityDrive.Game.Missions.Records;
+
+namespace CityDrive.Tests.Game.missions.records;
+
+public sealed class CourseRecordsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "citydrive-records-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private string FilePath => Path.Combine(_folder, CourseRecords.FileName);
+
+    private GameHarness Open() => new(_folder);
+
+    public static TheoryData<string, CourseRun, bool, bool, bool, CourseRecord> Runs() => new()
+    {
+        // Against a best of 40 s, 30 coins and a drift score of 500.
+        { "faster, fewer coins", new CourseRun(38.5f, 20, 0), true, false, false, new CourseRecord(38.5f, 30, 500) },
+        { "slower, more coins", new CourseRun(41f, 35, 0), false, true, false, new CourseRecord(40f, 35, 500) },
+        { "worse in everything", new CourseRun(45f, 10, 100), false, false, false, new CourseRecord(40f, 30, 500) },
+        { "equal is no better", new CourseRun(40f, 30, 500), false, false, false, new CourseRecord(40f, 30, 500) },
+        { "a higher drift", new CourseRun(50f, 0, 900), false, false, true, new CourseRecord(40f, 30, 900) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_run_replaces_the_bests_it_beat_and_keeps_the_others_across_a_restart(string run, CourseRun figures, bool faster, bool coins, bool drift, CourseRecord kept)
+    {
+        using (Open()) CourseRecords.current.Submit("Lot Circuit", new CourseRun(40f, 30, 500));
+        using (Open())
+        {
+            var outcome = CourseRecords.current.Submit("Lot Circuit", figures);
+            Assert.Equal((faster, coins, drift), (outcome.fasterTime, outcome.moreCoins, outcome.higherDrift));
+            Assert.Equal(faster || coins || drift, outcome.newBest);
+            Assert.Equal(new CourseRecord(40f, 30, 500), outcome.before);
+        }
+        using var again = Open();
+        Assert.Equal(kept, CourseRecords.current.Get("Lot Circuit"));
+        Assert.Equal(default, CourseRecords.current.Get("Beach Run"));
+        _ = run;
+    }
+
+    [Fact]
+    public void The_first_finish_of_a_course_is_its_best_and_the_ghost_choice_is_kept()
+    {
+        using (Open())
+        {
+            Assert.True(CourseRecords.current.Submit("Beach Run", new CourseRun(61.2f, 25, 0)).newBest);
+            CourseRecords.current.ghostsShown = false;
+        }
+        using var again = Open();
+        Assert.Equal(new CourseRecord(61.2f, 25, 0), CourseRecords.current.Get("Beach Run"));
+        Assert.False(CourseRecords.current.ghostsShown);
+        // The settings store is not where they live.
+        Assert.False(File.Exists(Path.Combine(_folder, PrefsStore.FileName)) && File.ReadAllText(Path.Combine(_folder, PrefsStore.FileName)).Contains("Beach Run", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"version\": 2, \"courses\": {}}")]
+    [InlineData("{\"courses\": {\"Beach Run\": {\"time\": 1, \"coins\": 1, \"drift\": 0}}}")]
+    public void A_broken_or_foreign_records_file_is_kept_aside_reported_and_the_bests_start_empty(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, content);
+        using var game = Open();
+
+        Assert.Empty(CourseRecords.current.courses);
+        Assert.True(CourseRecords.current.ghostsShown);
+        Assert.Contains(game.Errors, e => e.Contains("kept as", StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(_folder, CourseRecords.FileName + ".broken-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        CourseRecords.current.Submit("Beach Run", new CourseRun(50f, 5, 0));
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_bad_course_entry_costs_only_that_course()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, """
+            {"version": 1, "ghosts": false, "courses": {
+              "Beach Run": {"time": 50.5, "coins": 20, "drift": 0},
+              "Big Air": {"time": "fast", "coins": 1, "drift": 0},
+              "Lot Circuit": {"time": -3, "coins": 1, "drift": 0}}}
+            """);
+        using var game = Open();
+
+        Assert.Equal(["Beach Run"], CourseRecords.current.courses.Keys);
+        Assert.False(CourseRecords.current.ghostsShown);
+        Assert.True(game.Logged("'Big Air' is broken"));
+    }
+}
