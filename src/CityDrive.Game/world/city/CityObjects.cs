@@ -44,23 +44,38 @@ public static class CityObjects
         Painted(parent, name, Mesh.Plane, area.center with { Y = y }, Quaternion.Identity, new Vector3(area.width / 10f, 1f, area.depth / 10f), colour, materials, layer);
 
     /// <summary>
-    /// A large flat rectangle cut into square cells of about <paramref name="cell"/> metres: fog is
-    /// worked out at the corners, so one vast quad would wear the far haze right up to the camera.
+    /// A large flat rectangle cut into cells: fog is worked out at the corners, so one vast quad
+    /// would wear the far haze right up to the camera. Cells are about <paramref name="cell"/> metres
+    /// within <see cref="FineReach"/> of the city's centre and four times that beyond, where only
+    /// the haze shows.
     /// </summary>
     public static GameObject FlatGrid(Transform parent, string name, FlatRect area, float y, Color colour, CityMaterials materials, int layer, float cell = 60f)
     {
         var batch = new MeshBatch();
+        foreach (var coarse in Cells(area, cell * 4f))
+        {
+            var near = MathF.Max(MathF.Abs(coarse.center.X), MathF.Abs(coarse.center.Z)) < FineReach;
+            foreach (var piece in near ? Cells(coarse, cell) : [coarse]) batch.AddFlat(piece, 0f, colour);
+        }
+        return Visual(parent, name, batch.ToMesh(name), new Vector3(0f, y, 0f), Quaternion.Identity, Vector3.One, materials.opaque, layer);
+    }
+
+    /// <summary>How far from the centre flat grids keep their fine cells, metres.</summary>
+    private const float FineReach = 800f;
+
+    private static List<FlatRect> Cells(FlatRect area, float cell)
+    {
         var columns = Math.Max(1, (int)MathF.Ceiling(area.width / cell));
         var rows = Math.Max(1, (int)MathF.Ceiling(area.depth / cell));
+        var cells = new List<FlatRect>(columns * rows);
         for (var i = 0; i < columns; i++)
         {
             for (var j = 0; j < rows; j++)
             {
-                var x0 = area.minX + area.width * i / columns;
-                var z0 = area.minZ + area.depth * j / rows;
-                batch.AddFlat(new FlatRect(x0, z0, area.minX + area.width * (i + 1) / columns, area.minZ + area.depth * (j + 1) / rows), 0f, colour);
+                cells.Add(new FlatRect(area.minX + area.width * i / columns, area.minZ + area.depth * j / rows,
+                    area.minX + area.width * (i + 1) / columns, area.minZ + area.depth * (j + 1) / rows));
             }
         }
-        return Visual(parent, name, batch.ToMesh(name), new Vector3(0f, y, 0f), Quaternion.Identity, Vector3.One, materials.opaque, layer);
+        return cells;
     }
 }
