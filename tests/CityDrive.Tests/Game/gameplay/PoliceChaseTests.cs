@@ -220,6 +220,9 @@ public sealed class PoliceChaseTests : IDisposable
         _game.Advance(3.1f);
         Assert.Contains("Game_Restart", Events);
         Assert.Equal(1f, Time.timeScale);
+        // The panel went with the old scene: nothing in the next one is blocked by it.
+        _game.Frames(2);
+        Assert.False(UiInput.inputTaken);
         Assert.Single(Events, e => e == "Police_Busted");
     }
 
