@@ -8,6 +8,7 @@ internal static class BenchSuites
         ["frameloop"] = FrameLoopBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["gameplay"] = GameplayBench.Run,
+        ["megaramp"] = MegaRampBench.Run,
         ["traffic"] = TrafficBench.Run,
         ["city"] = CityBench.Run,
         ["render"] = RenderBench.Run,

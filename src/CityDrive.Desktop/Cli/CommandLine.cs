@@ -14,6 +14,7 @@ internal static class CommandLine
           --scene NAME        start in another scene (development)
           --seed N            seed of the game's randomness
           --car N             start with car N of the list (development)
+          --course N          in GamePlay, drive course N (1 to 10) by autopilot from its start (development)
           --memory-mb N       act as a machine with N MB of memory (detail tier trials)
           --frames N          run N frames, then exit
           --screenshot FILE   with --frames: write the last frame as a PNG
@@ -29,7 +30,7 @@ internal static class CommandLine
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
-        "size", "data-dir", "ads", "scene", "seed", "car", "memory-mb", "frames", "screenshot", "click", "key", "hold", "window",
+        "size", "data-dir", "ads", "scene", "seed", "car", "course", "memory-mb", "frames", "screenshot", "click", "key", "hold", "window",
     };
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopSettings settings, out string error)
@@ -87,6 +88,8 @@ internal static class CommandLine
         }
         if (raw.TryGetValue("car", out var car) && !int.TryParse(car, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
             return Fail($"--car wants a whole number, not '{car}'.", out error);
+        if (raw.TryGetValue("course", out var course) && !int.TryParse(course, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            return Fail($"--course wants a whole number, not '{course}'.", out error);
         if (raw.TryGetValue("memory-mb", out var memory))
         {
             if (!int.TryParse(memory, NumberStyles.None, CultureInfo.InvariantCulture, out var mb) || mb is < 256 or > 16_777_216)

@@ -230,13 +230,13 @@ public partial class gameManager : Behaviour
         if (metres != _shownAirMetres && _ui_Elements.AirText is { } airText)
         {
             _shownAirMetres = metres;
-            airText.text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            airText.text = ScoreText.OfMetres(metres);
         }
         var shownPoints = RoundShown(points);
         if (shownPoints != _shownAirPoints && _ui_Elements.AirCoins is { } airCoins)
         {
             _shownAirPoints = shownPoints;
-            airCoins.text = "+" + shownPoints.ToString(CultureInfo.InvariantCulture);
+            airCoins.text = ScoreText.OfPoints(shownPoints);
         }
     }
 
@@ -302,7 +302,7 @@ public partial class gameManager : Behaviour
         {
             _shownTimerSeconds = shown;
             _shownTimerRed = red;
-            timerText.text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+            timerText.text = ScoreText.OfClock(minutes, seconds);
             timerText.color = red ? Color.red : Color.white;
         }
         SceneSwitch.Set(_ui_Elements.timerRed, red);

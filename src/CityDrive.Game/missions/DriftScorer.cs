@@ -1,4 +1,3 @@
-using System.Globalization;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.Rewards;
 using CityDrive.Platform.Vehicles;
@@ -129,13 +128,13 @@ public sealed class DriftScorer : Behaviour, ISkidScorer
         if (score != _shownScore && ui.driftText is { } text)
         {
             _shownScore = score;
-            text.text = score.ToString(CultureInfo.InvariantCulture) + " m";
+            text.text = ScoreText.OfMetres(score);
         }
         var shownPoints = Shown(points);
         if (shownPoints != _shownPoints && ui.driftCoins is { } coins)
         {
             _shownPoints = shownPoints;
-            coins.text = "+" + shownPoints.ToString(CultureInfo.InvariantCulture);
+            coins.text = ScoreText.OfPoints(shownPoints);
         }
     }
 

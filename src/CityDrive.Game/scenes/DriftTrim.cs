@@ -37,8 +37,9 @@ internal static class DriftTrim
         preset.rearAxle = new RearAxle { _AxleRear = car.rearAxle, AntiRollForce = car.rearAxle!.antiRollForce * 0.6f };
         preset.rearWheel = car.rearAxle.rightWheel ?? car.rearAxle.leftWheel;
         preset.rangeRower = true;
-        preset.distance = 2.2f + bodySize.Z * 0.85f;
-        preset.height = 0.9f + bodySize.Y * 0.8f;
+        // Far and high enough that the course ahead shows over the car.
+        preset.distance = bodySize.Z * 1.55f;
+        preset.height = bodySize.Y * 2f;
         return preset;
     }
 }

@@ -18,7 +18,8 @@ namespace CityDrive.Game.Scenes;
 public static class MissionCourses
 {
     private const float StartMatchDistance = 1f;
-    private static readonly Color MegaSky = Color.FromHex("#6A3FA0");
+    // The courses' sunset sky, warm where the city's is blue.
+    private static readonly Color MegaSky = Color.FromHex("#E8590C");
 
     /// <summary>The plans the scene was built from, in the planner's order.</summary>
     public static IReadOnlyList<CoursePlan> Build(CityWorld city, gameManager manager, GameObject canvas, IReadOnlyList<GameObject> startPlaces, GameObject? callPanel)
@@ -61,6 +62,7 @@ public static class MissionCourses
         manager._stuntLevels.allStunts = [.. stunts];
         manager._driftLevels.allLevels = [.. drifts];
         mega.manager.allLevels = [.. megaLevels];
+        if (LaunchOptions.TryGetInt("course", out var demo)) CourseDemo.Add(plans, demo);
         return plans;
     }
 

@@ -15,8 +15,7 @@ internal static class PoliceCar
     private static readonly Color Paint = Color.FromHex("#F4F4F2");
     private static readonly Color Livery = Color.FromHex("#111418");
     private static readonly Color Stripe = Color.FromHex("#1D4ED8");
-    // A little below a player car flat out: a driver who keeps the throttle down can get away.
-    private const float ChaseSpeed = 125f;
+    private const float ChaseSpeed = 150f;
 
     public static Prefab Template(int roadLayers) => new("Police Car", () => Build(roadLayers));
 

@@ -14,7 +14,6 @@ namespace CityDrive.Tests.Game.scenes;
 /// </summary>
 public sealed class CourseDriveTests : IDisposable
 {
-    private const float Approach = 30f;
     private readonly GameHarness _game = new() { FrameTime = 0.02f };
     private static readonly IReadOnlyList<CoursePlan> Plans = CoursePlanner.Plan(CityLayout.Generate());
 
@@ -29,25 +28,18 @@ public sealed class CourseDriveTests : IDisposable
     public void The_autopilot_takes_every_course_from_its_start_through_the_call_to_its_finish(string course)
     {
         var plan = Plans.Single(p => p.name == course);
+        LaunchOptions.Set("course", (Plans.ToList().IndexOf(plan) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         _game.Load(GamePlayScene.Name, GamePlayScene.Build);
-        _game.Frames(30);
-        _game.Tap(KeyCode.E);
-        _game.Advance(1.5f);
-        var car = Manager.inControllCar!;
-        var before = plan.start.position - plan.start.forward * Approach;
-        car.transform.SetPositionAndRotation(before, plan.start.rotation);
-        var pilot = new GameObject("Autopilot").AddComponent<CourseAutopilot>();
-        pilot.vehicle = car.GetComponent<MotorbikeController>();
-        pilot.Drive([new RouteStop(before, 25f), new RouteStop(plan.start.position + plan.start.forward * 6f, 25f)]);
+        _game.Frame();
+        var demo = Object.FindObjectOfType<CourseDemo>()!;
 
         var call = Manager.phoneCall!;
         Assert.True(_game.AdvanceUntil(() => call.gameObject.activeSelf, 15f), "the start did not ring the call");
         Assert.Equal(plan.title, call.challengeName!.text);
-        var intro = Object.FindObjectOfType<StartView>()!;
-        Assert.True(_game.AdvanceUntil(() => Manager.timerStart && !intro.isRunning, 20f), "the call was not accepted, or the intro did not end");
+        Assert.True(_game.AdvanceUntil(() => demo.onCourse, 20f), "the call was not accepted, or the intro did not end");
+        var car = Manager.inControllCar!;
         Assert.True(Vector3.Distance(car.transform.position, plan.spawn.position) < 3f, $"the car stands at {car.transform.position}, not at the course start");
 
-        pilot.Drive(plan.route);
         var panel = Finished(plan);
         Assert.True(_game.AdvanceUntil(() => panel.activeSelf, 150f), $"the course was not finished; the car stopped at {car.transform.position}");
         var ui = Manager._ui_Elements;
