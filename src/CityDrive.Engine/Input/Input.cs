@@ -1,8 +1,9 @@
 namespace CityDrive.Engine;
 
 /// <summary>
-/// The game's view of the keyboard, mouse and gamepad. "Horizontal" and "Vertical" combine
-/// A/D or the arrows, W/S or the arrows, and the left stick.
+/// The game's view of the keyboard, mouse and gamepad. Actions (<see cref="ControlAction"/>) read
+/// the player's bindings; "Horizontal" is the steering actions (keys and their gamepad controls),
+/// "Vertical" the throttle and brake keys and the left stick's forward and back.
 /// </summary>
 public static class Input
 {
@@ -34,17 +35,95 @@ public static class Input
     /// <summary>A named axis from -1 to 1: "Horizontal" or "Vertical"; 0 for any other name.</summary>
     public static float GetAxis(string name) => name switch
     {
-        "Horizontal" => Combine(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow, GamepadAxis.LeftX, 1f),
-        "Vertical" => Combine(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow, GamepadAxis.LeftY, -1f),
+        "Horizontal" => Mathf.Clamp(GetAction(ControlAction.SteerRight) - GetAction(ControlAction.SteerLeft), -1f, 1f),
+        "Vertical" => Mathf.Clamp(GetActionKeys(ControlAction.Throttle) - GetActionKeys(ControlAction.Brake)
+            - StickShaping.Shape(State.Axis(GamepadAxis.LeftY), controls.stickDeadZone), -1f, 1f),
         _ => 0f,
     };
 
-    private static float Combine(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt, GamepadAxis axis, float axisSign)
+    /// <summary>The player's controls: bindings, steering feel and assists.</summary>
+    public static ControlSettings controls => Runtime.Current.Controls.settings;
+
+    public static ControlBindings bindings => controls.bindings;
+
+    /// <summary>Writes the controls file after a change (atomically; a failure is logged).</summary>
+    public static void SaveControls() => Runtime.Current.Controls.Save();
+
+    /// <summary>Where the last input came from: the hints show that device's keys or buttons.</summary>
+    public static InputDevice lastDevice => State.lastDevice;
+
+    /// <summary>How far the action is asked for, 0 to 1: 1 while one of its keys is held, else its gamepad control's travel.</summary>
+    public static float GetAction(ControlAction action) => MathF.Max(GetActionKeys(action), GetActionPad(action));
+
+    /// <summary>1 while one of the action's keys is held, else 0.</summary>
+    public static float GetActionKeys(ControlAction action)
     {
-        var keys = (GetKey(plus) || GetKey(plusAlt) ? 1f : 0f) - (GetKey(minus) || GetKey(minusAlt) ? 1f : 0f);
-        var stick = State.Axis(axis) * axisSign;
-        if (MathF.Abs(stick) < 0.15f) stick = 0f;
-        return Mathf.Clamp(keys + stick, -1f, 1f);
+        var b = bindings;
+        for (var slot = 0; slot < ControlBindings.KeySlots; slot++)
+        {
+            var key = b.Key(action, slot);
+            if (key != KeyCode.None && State.IsDown(key)) return 1f;
+        }
+        return 0f;
+    }
+
+    /// <summary>The travel of the action's gamepad control, 0 to 1 (a stick through its dead zone and curve).</summary>
+    public static float GetActionPad(ControlAction action) => PadValue(bindings.Pad(action), now: true);
+
+    /// <summary>True while the action is held: a key, a button, or a trigger or stick past half way.</summary>
+    public static bool GetActionHeld(ControlAction action) =>
+        GetActionKeys(action) > 0f || PadValue(bindings.Pad(action), now: true) > InputState.AxisPress;
+
+    /// <summary>True in the one frame the action was asked for: a key or button went down, a trigger or stick passed half way.</summary>
+    public static bool GetActionDown(ControlAction action)
+    {
+        var b = bindings;
+        for (var slot = 0; slot < ControlBindings.KeySlots; slot++)
+        {
+            var key = b.Key(action, slot);
+            if (key != KeyCode.None && State.WentDown(key)) return true;
+        }
+        var pad = b.Pad(action);
+        return pad != PadControl.None && PadValue(pad, now: true) > InputState.AxisPress && PadValue(pad, now: false) <= InputState.AxisPress;
+    }
+
+    /// <summary>The gamepad control that went down this frame, or None (the controls page listening for a new binding).</summary>
+    public static PadControl PadControlDown()
+    {
+        for (var c = PadControl.South; c <= PadControl.LeftStickDown; c++)
+            if (PadValue(c, now: true) > InputState.AxisPress && PadValue(c, now: false) <= InputState.AxisPress) return c;
+        return PadControl.None;
+    }
+
+    /// <summary>The key that went down this frame, or None.</summary>
+    public static KeyCode KeyDown()
+    {
+        for (var k = KeyCode.A; k <= KeyCode.Mouse2; k++)
+            if (State.WentDown(k)) return k;
+        return KeyCode.None;
+    }
+
+    private static float PadValue(PadControl pad, bool now)
+    {
+        var s = State;
+        switch (pad)
+        {
+            case PadControl.None:
+                return 0f;
+            case <= PadControl.RightStick:
+                var button = (GamepadButton)(pad - PadControl.South);
+                return (now ? s.IsDown(button) : s.WasDown(button)) ? 1f : 0f;
+            case PadControl.LeftTrigger:
+                return Mathf.Clamp01(now ? s.Axis(GamepadAxis.LeftTrigger) : s.AxisWas(GamepadAxis.LeftTrigger));
+            case PadControl.RightTrigger:
+                return Mathf.Clamp01(now ? s.Axis(GamepadAxis.RightTrigger) : s.AxisWas(GamepadAxis.RightTrigger));
+        }
+        var horizontal = pad is PadControl.LeftStickLeft or PadControl.LeftStickRight;
+        var axis = horizontal ? GamepadAxis.LeftX : GamepadAxis.LeftY;
+        var shaped = StickShaping.Shape(now ? s.Axis(axis) : s.AxisWas(axis), controls.stickDeadZone);
+        // The stick's Y axis is positive downwards.
+        var sign = pad is PadControl.LeftStickRight or PadControl.LeftStickDown ? 1f : -1f;
+        return MathF.Max(0f, shaped * sign);
     }
 
     private static KeyCode MouseKey(int button) => button switch

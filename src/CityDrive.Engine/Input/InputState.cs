@@ -15,6 +15,11 @@ public sealed class InputState
     private readonly bool[] _padDown = new bool[ButtonCount];
     private readonly bool[] _padWasDown = new bool[ButtonCount];
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private readonly float[] _axesWere = new float[Enum.GetValues<GamepadAxis>().Length];
+    private Vector2 _pointerWas = new(float.NaN);
+
+    /// <summary>An axis pushed this far counts as the gamepad being used (and as a press of its direction).</summary>
+    internal const float AxisPress = 0.5f;
 
     /// <summary>The pointer in window pixels, origin top-left.</summary>
     public Vector2 mousePosition { get; set; }
@@ -25,6 +30,9 @@ public sealed class InputState
 
     /// <summary>Text typed this frame.</summary>
     public string typedText { get; set; } = string.Empty;
+
+    /// <summary>The device of the last key, click, pointer move, button or stick push; the keyboard at first.</summary>
+    public InputDevice lastDevice { get; set; } = InputDevice.Keyboard;
 
     public void SetKey(KeyCode key, bool down) => _down[(int)key] = down;
 
@@ -52,16 +60,42 @@ public sealed class InputState
 
     internal float Axis(GamepadAxis axis) => _axes[(int)axis];
 
+    internal float AxisWas(GamepadAxis axis) => _axesWere[(int)axis];
+
+    internal bool WasDown(GamepadButton b) => _padWasDown[(int)b];
+
     /// <summary>Takes the raw state as this frame's; called once at the start of each frame.</summary>
     internal void BeginFrame()
     {
         Array.Copy(_heldThisFrame, _wasDown, KeyCount);
         Array.Copy(_down, _heldThisFrame, KeyCount);
+        NoteDevice();
+    }
+
+    private void NoteDevice()
+    {
+        for (var i = 0; i < KeyCount; i++)
+            if (_heldThisFrame[i] && !_wasDown[i])
+            {
+                lastDevice = InputDevice.Keyboard;
+                return;
+            }
+        if (mousePosition != _pointerWas)
+        {
+            var first = float.IsNaN(_pointerWas.X);
+            _pointerWas = mousePosition;
+            if (!first) lastDevice = InputDevice.Keyboard;
+        }
+        for (var i = 0; i < ButtonCount; i++)
+            if (_padDown[i] && !_padWasDown[i]) lastDevice = InputDevice.Gamepad;
+        for (var i = 0; i < _axes.Length; i++)
+            if (MathF.Abs(_axes[i]) > AxisPress && MathF.Abs(_axesWere[i]) <= AxisPress) lastDevice = InputDevice.Gamepad;
     }
 
     internal void EndFrame()
     {
         Array.Copy(_padDown, _padWasDown, ButtonCount);
+        Array.Copy(_axes, _axesWere, _axes.Length);
         typedText = string.Empty;
         mouseScroll = 0f;
     }

@@ -35,6 +35,7 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneLoader(this);
         if (options.logFile) Log.OpenFile(Path.Combine(DataPath, "citydrive.log"));
         Prefs = new PrefsStore(Path.Combine(DataPath, PrefsStore.FileName), Clock);
+        Controls = new ControlsStore(Path.Combine(DataPath, ControlsStore.FileName), Clock);
         Presentation = new Presentation(this);
         AddFrameSystem(Presentation.ui);
         AddFrameSystem(Presentation.audio);
@@ -67,6 +68,9 @@ public sealed class Runtime : IDisposable
     public InputState Input { get; }
     public MainThreadDispatcher Dispatcher { get; }
     public PrefsStore Prefs { get; }
+
+    /// <summary>The player's bindings, steering feel and assists, in a file of their own.</summary>
+    public ControlsStore Controls { get; }
 
     /// <summary>Optional: told where each frame's stages begin (the desktop's F3 timings).</summary>
     public IStageTimer? StageTimer { get; set; }

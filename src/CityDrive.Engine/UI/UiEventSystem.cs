@@ -13,6 +13,7 @@ internal sealed class UiEventSystem : IFrameSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiElement> _elements = new();
     private readonly List<KeyCode> _pressedKeys = new();
+    private readonly List<ControlAction> _pressedActions = new();
 
     public UiEventSystem(Runtime runtime) => _runtime = runtime;
 
@@ -99,11 +100,20 @@ internal sealed class UiEventSystem : IFrameSystem
         var count = selectables.Count;
         for (var i = 0; i < count && i < selectables.Count; i++)
         {
-            if (selectables[i] is not Button { shortcut: not KeyCode.None } b || !input.WentDown(b.shortcut)) continue;
+            if (selectables[i] is not Button b) continue;
+            if (b.action is { } action)
+            {
+                if (!Input.GetActionDown(action) || !b.IsInteractable() || _pressedActions.Contains(action) || UiInput.IsBlocked(_runtime.Presentation, b)) continue;
+                _pressedActions.Add(action);
+                b.Click();
+                continue;
+            }
+            if (b.shortcut == KeyCode.None || !input.WentDown(b.shortcut)) continue;
             if (!b.IsInteractable() || _pressedKeys.Contains(b.shortcut) || UiInput.IsBlocked(_runtime.Presentation, b)) continue;
             _pressedKeys.Add(b.shortcut);
             b.Click();
         }
         _pressedKeys.Clear();
+        _pressedActions.Clear();
     }
 }

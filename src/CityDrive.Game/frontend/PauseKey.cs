@@ -3,18 +3,16 @@ using CityDrive.Game.Gameplay;
 namespace CityDrive.Game.Frontend;
 
 /// <summary>
-/// Esc pauses the game and, while a pause panel shows, resumes it. One key for both needs this
+/// The pause action (Esc or Start) pauses the game and, while a pause panel shows, resumes it. One key for both needs this
 /// toggle: as two button shortcuts the same press would pause and resume at once.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
     public gameManager? manager;
 
-    public KeyCode key = KeyCode.Escape;
-
     public override void Update()
     {
-        if (!Input.GetKeyDown(key) || !manager.IsAlive()) return;
+        if (!Input.GetActionDown(ControlAction.Pause) || !manager.IsAlive()) return;
         if (manager!.isPaused) manager.resume();
         // Another panel that takes all input (a result, the map) cannot be paused over.
         else if (UiInput.inputTaken) return;

@@ -105,8 +105,8 @@ public static class DogCompanion
     {
         var canvas = UiFactory.Canvas("Dog Interface", sortingOrder: 11);
         canvas.transform.SetParent(walkerCamera.transform, false);
-        var button = UiFactory.Button(canvas, "Throw Ball Button", "Throw ball  [T]", new Vector2(1f, 0.5f), new Vector2(-60f, -220f),
-            new Vector2(300f, 110f), ButtonColor, dog.ballThrowing, KeyCode.T).gameObject;
+        var button = ActionButton.Bind(UiFactory.Button(canvas, "Throw Ball Button", "Throw ball  [T]", new Vector2(1f, 0.5f), new Vector2(-60f, -220f),
+            new Vector2(300f, 110f), ButtonColor, dog.ballThrowing), ControlAction.ThrowBall, "Throw ball").gameObject;
         var hop = button.AddComponent<dogbuttonAnim>();
         hop.dog1 = UiFactory.Panel(button, "Ball Up", new Vector2(0f, 1f), new Vector2(14f, -12f), new Vector2(26f, 26f), BallColor);
         hop.dog2 = UiFactory.Panel(button, "Ball Down", new Vector2(0f, 0f), new Vector2(14f, 12f), new Vector2(26f, 26f), BallColor);

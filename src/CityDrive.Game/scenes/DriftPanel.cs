@@ -26,8 +26,8 @@ internal static class DriftPanel
         ui.driftCoins = UiFactory.Label(panel, "Drift Points", "+0", new Vector2(1f, 0f), new Vector2(-20f, 15f), new Vector2(240f, 70f), 44, Color.FromHex("#FFD23F"), TextAnchor.MiddleRight);
         panel.SetActive(false);
 
-        var toggle = UiFactory.Button(drivingControls, "Drift Button", "Drift  [G]", new Vector2(1f, 0.5f), new Vector2(-60f, -220f), new Vector2(300f, 110f),
-            GamePlayInterface.DoorColor, manager.DriftMode, KeyCode.G);
+        var toggle = ActionButton.Bind(UiFactory.Button(drivingControls, "Drift Button", "Drift  [G]", new Vector2(1f, 0.5f), new Vector2(-60f, -220f), new Vector2(300f, 110f),
+            GamePlayInterface.DoorColor, manager.DriftMode), ControlAction.Drift, "Drift");
         var icon = UiFactory.Panel(toggle.gameObject, "Drift Icon", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(34f, 34f), Color.white);
         manager.driftImage = [icon.GetComponent<Image>()];
         var badge = UiFactory.Panel(drivingControls, "Drift On", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(300f, 60f), new Color(0f, 0.6f, 0.25f, 0.85f));

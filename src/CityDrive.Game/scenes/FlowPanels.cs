@@ -25,7 +25,7 @@ public static class FlowPanels
     public static GameObject Build(GameObject canvas, gameManager manager)
     {
         var ui = manager._ui_Elements;
-        UiFactory.Button(canvas, "Pause Button", "PAUSE  [Esc]", TopRight, new Vector2(-30f, -30f), new Vector2(260f, 90f), Quiet, manager.pause);
+        ActionButton.Name(UiFactory.Button(canvas, "Pause Button", "PAUSE  [Esc]", TopRight, new Vector2(-30f, -30f), new Vector2(260f, 90f), Quiet, manager.pause), ControlAction.Pause, "PAUSE");
         canvas.AddComponent<PauseKey>().manager = manager;
 
         manager.skipBtn = UiFactory.Button(canvas, "Skip Button", "SKIP LEVEL (advert)", TopRight, new Vector2(-30f, -140f),
@@ -84,7 +84,7 @@ public static class FlowPanels
     private static GameObject PausePanel(GameObject canvas, string name, gameManager manager)
     {
         var (panel, box) = Modal(canvas, name, "PAUSED", new Vector2(760f, 640f));
-        UiFactory.Button(box, "Resume Button", "RESUME  [Esc]", Centre, new Vector2(0f, 60f), new Vector2(520f, 110f), Go, manager.resume);
+        ActionButton.Name(UiFactory.Button(box, "Resume Button", "RESUME  [Esc]", Centre, new Vector2(0f, 60f), new Vector2(520f, 110f), Go, manager.resume), ControlAction.Pause, "RESUME");
         UiFactory.Button(box, "Restart Button", "RESTART", Centre, new Vector2(0f, -70f), new Vector2(520f, 110f), Warn, manager.restart);
         UiFactory.Button(box, "Home Button", "MAIN MENU", Centre, new Vector2(0f, -200f), new Vector2(520f, 110f), Quiet, manager.mainMenu);
         return panel;

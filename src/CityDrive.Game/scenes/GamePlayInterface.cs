@@ -46,15 +46,15 @@ public static class GamePlayInterface
 
         var walking = UiFactory.Canvas("Walking Interface", sortingOrder: 11);
         walking.transform.SetParent(walkingInterfaceParent.transform, false);
-        manager.carDoorBtn = UiFactory.Button(walking, "Car Door Button", "Get in  [E]", Right, new Vector2(-60f, 60f), new Vector2(300f, 110f),
-            DoorColor, manager.characterControllerDeactivated, KeyCode.E).gameObject;
+        manager.carDoorBtn = ActionButton.Bind(UiFactory.Button(walking, "Car Door Button", "Get in  [E]", Right, new Vector2(-60f, 60f), new Vector2(300f, 110f),
+            DoorColor, manager.characterControllerDeactivated), ControlAction.EnterLeave, "Get in").gameObject;
         manager.carDoorBtn.SetActive(false);
-        manager.statitcCarDoorBtn = UiFactory.Button(walking, "Parked Car Door Button", "Take car  [F]", Right, new Vector2(-60f, -80f), new Vector2(300f, 110f),
-            DoorColor, manager.staticCarControllerActivated, KeyCode.F).gameObject;
+        manager.statitcCarDoorBtn = ActionButton.Bind(UiFactory.Button(walking, "Parked Car Door Button", "Take car  [F]", Right, new Vector2(-60f, -80f), new Vector2(300f, 110f),
+            DoorColor, manager.staticCarControllerActivated), ControlAction.TakeCar, "Take car").gameObject;
         manager.statitcCarDoorBtn.SetActive(false);
 
-        manager.carDoorBtn2 = UiFactory.Button(drivingControls, "Leave Car Button", "Get out  [E]", Right, new Vector2(-60f, 60f), new Vector2(300f, 110f),
-            DoorColor, manager.characterControllerActive, KeyCode.E).gameObject;
+        manager.carDoorBtn2 = ActionButton.Bind(UiFactory.Button(drivingControls, "Leave Car Button", "Get out  [E]", Right, new Vector2(-60f, 60f), new Vector2(300f, 110f),
+            DoorColor, manager.characterControllerActive), ControlAction.EnterLeave, "Get out").gameObject;
         return canvas;
     }
 }

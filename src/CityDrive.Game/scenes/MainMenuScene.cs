@@ -19,7 +19,7 @@ public static class MainMenuScene
     {
         AdServiceBuilder.BuildIfAsked();
         var parts = Menu();
-        SettingsPanel.Build(parts);
+        ControlsPages.Build(SettingsPanel.Build(parts));
         RatingPrompt.Build();
         CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));
         DailyRewardPanel.Build(parts);

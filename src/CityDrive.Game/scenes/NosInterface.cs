@@ -37,7 +37,8 @@ public static class NosInterface
         // The count comes first: the manager writes the counter's first text.
         UiFactory.Label(counter, "NOS Count", StartingRefills.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 80f), 56, Color.white, TextAnchor.MiddleRight);
-        UiFactory.Label(counter, "NOS Caption", "NOS  [Shift]", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(200f, 80f), 34, Nos, TextAnchor.MiddleLeft);
+        ActionButton.Name(UiFactory.Label(counter, "NOS Caption", "NOS  [Shift]", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(200f, 80f), 34, Nos, TextAnchor.MiddleLeft),
+            ControlAction.Nos, "NOS");
         nos.nosCounter = counter;
         nos.nosReward = UiFactory.Button(drivingControls, "NOS Refill Button", "NOS +2 (advert)", anchor, new Vector2(60f, 60f),
             new Vector2(300f, 90f), Reward, manager.rewardVideoOnNos).gameObject;

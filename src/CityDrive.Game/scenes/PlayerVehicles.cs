@@ -167,8 +167,8 @@ internal sealed class PlayerVehicles
         rig.BikeUI.tachometerNeedle = Bar(dash, "Speed Bar", new Vector2(0f, 40f), Color.yellow);
         rig.BikeUI.barShiftGUI = Bar(dash, "Boost Bar", new Vector2(0f, 14f), Color.FromHex("#00B4D8"));
         rig.BikeUI.barShiftGUI.fillAmount = 1f;
-        UiFactory.Button(controls, "View Button", "View  [C]", new Vector2(1f, 0.5f), new Vector2(-60f, -80f), new Vector2(300f, 110f),
-            GamePlayInterface.DoorColor, rig.ChangeView, KeyCode.C);
+        ActionButton.Bind(UiFactory.Button(controls, "View Button", "View  [C]", new Vector2(1f, 0.5f), new Vector2(-60f, -80f), new Vector2(300f, 110f),
+            GamePlayInterface.DoorColor, rig.ChangeView), ControlAction.View, "View");
         controls.SetActive(false);
         return (cameraObject, controls, listener);
     }

@@ -17,7 +17,7 @@ public static class SettingsPanel
 
     public static soundHandling Build(MainMenuParts parts)
     {
-        var (panel, window) = parts.AddPanel("Settings", "SETTINGS", new Vector2(1560f, 900f));
+        var (panel, window) = parts.AddPanel("Settings", "SETTINGS", new Vector2(1560f, 1000f));
         parts.AddButton("Settings Button", "SETTINGS", () => parts.menu.panelOn(panel));
         var settings = panel.AddComponent<soundHandling>();
         settings.selectedBar = MenuIcons.PlateOn;

@@ -82,7 +82,7 @@ public sealed class ThirdPersonCharacter : Behaviour
         var free = !UiInput.inputTaken;
         var input = free ? new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")) : Vector2.Zero;
         if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
-        _run = free && (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || Input.GetButton(GamepadButton.LeftStick));
+        _run = free && (Input.GetActionHeld(ControlAction.Nos) || Input.GetButton(GamepadButton.LeftStick));
 
         var view = cameraTransform ? cameraTransform! : Camera.main?.transform;
         var forward = view is null ? Vector3.UnitZ : Flat(view.forward);

@@ -1,7 +1,7 @@
 namespace CityDrive.Platform.Minimap;
 
 /// <summary>
-/// The full-screen map: M (or the game's map buttons through <see cref="Open"/> and
+/// The full-screen map: the map action (M, or the game's map buttons through <see cref="Open"/> and
 /// <see cref="Close"/>) shows and hides its panel, its map camera object and its cursor. The game
 /// adds its own steps through <see cref="opened"/> and <see cref="closed"/>.
 /// </summary>
@@ -16,8 +16,6 @@ public sealed class FullScreenMap : Behaviour
     /// <summary>The player's arrow on the large map.</summary>
     public GameObject? mapCursor;
 
-    public KeyCode toggleKey = KeyCode.M;
-
     public event Action? opened;
 
     public event Action? closed;
@@ -29,7 +27,7 @@ public sealed class FullScreenMap : Behaviour
     public override void Update()
     {
         // Behind a panel that takes all input (a pause, a result) the key does nothing; the open map's own panel is not blocked.
-        if (!Input.GetKeyDown(toggleKey) || UiInput.IsBlocked(mapPanel)) return;
+        if (!Input.GetActionDown(ControlAction.Map) || UiInput.IsBlocked(mapPanel)) return;
         if (isOpen) Close();
         else Open();
     }

@@ -3,10 +3,10 @@ namespace CityDrive.Platform.Vehicles;
 /// <summary>
 /// The motorbike package's vehicle controller, on every drivable vehicle (cars too). Only the vehicle
 /// whose <see cref="activeControl"/> is set takes input (and taking the controls marks its car driven
-/// and starts its engine); any other stands still, parked, driverless and silent. In <see cref="BikeControlMode.simple"/> mode W/S or the arrows give throttle and brake,
-/// A/D steer, Space holds the hand brake, Shift boosts, R puts a fallen vehicle back on its wheels,
-/// and a gamepad does the same (triggers or left stick, South = hand brake, East = boost, North =
-/// reset). In <see cref="BikeControlMode.touch"/> mode the driving camera rig's on-screen operations set
+/// and starts its engine); any other stands still, parked, driverless and silent. In <see cref="BikeControlMode.simple"/> mode
+/// the player's bindings drive it (by default W/S or the arrows give throttle and brake, A/D steer,
+/// Space holds the hand brake, Shift boosts, R puts a fallen vehicle back on its wheels; on a gamepad
+/// the triggers or the left stick drive, South is the hand brake, East boosts, North resets). In <see cref="BikeControlMode.touch"/> mode the driving camera rig's on-screen operations set
 /// <see cref="accelFwd"/>, <see cref="accelBack"/>, <see cref="steerAmount"/> and the two flags.
 /// A motorbike (<see cref="BikeSettings.maxLeanAngle"/> above 0) balances itself and leans into turns.
 /// </summary>
@@ -142,12 +142,12 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
             return;
         }
         var vertical = Input.GetAxis("Vertical");
-        accelFwd = MathF.Max(Mathf.Clamp01(vertical), Input.GetAxis(GamepadAxis.RightTrigger));
-        accelBack = MathF.Max(Mathf.Clamp01(-vertical), Input.GetAxis(GamepadAxis.LeftTrigger));
+        accelFwd = MathF.Max(Mathf.Clamp01(vertical), Input.GetActionPad(ControlAction.Throttle));
+        accelBack = MathF.Max(Mathf.Clamp01(-vertical), Input.GetActionPad(ControlAction.Brake));
         steerAmount = Input.GetAxis("Horizontal");
         if (mouseSteering && steerAmount == 0f) steerAmount = MouseSteer(Input.mousePosition.X, Screen.width);
-        brakeFlag = Input.GetKey(KeyCode.Space) || Input.GetButton(GamepadButton.South);
-        var wantsBoost = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || Input.GetButton(GamepadButton.East);
+        brakeFlag = Input.GetActionHeld(ControlAction.Handbrake);
+        var wantsBoost = Input.GetActionHeld(ControlAction.Nos);
         boostFlag = wantsBoost && (rig is null || !rig.boostLocked);
     }
 
@@ -230,7 +230,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         var meshes = bikeSetting.meshesofplayers;
         if (activeControl)
         {
-            if (controlMode == BikeControlMode.simple && !UiInput.inputTaken && (Input.GetKeyDown(KeyCode.R) || Input.GetButtonDown(GamepadButton.North)))
+            if (controlMode == BikeControlMode.simple && !UiInput.inputTaken && Input.GetActionDown(ControlAction.Reset))
                 car?.ResetUpright();
             if (_ownAudio is not null) _ownAudio.mute = false;
             foreach (var mesh in meshes)
