@@ -53,6 +53,10 @@ public partial class gameManager
     public int vehicleLayers;
     public float vehicleClearance = 2.5f;
 
+    private readonly Collider[] _vehicleHits = new Collider[1];
+    // Caught once is enough: the scene is about to start again.
+    private bool _busted;
+
     /// <summary>Spawns one police car on the road near the player, unless three are counted already.</summary>
     public void activePoliceCar()
     {
@@ -91,8 +95,6 @@ public partial class gameManager
             Physics.OverlapSphereNonAlloc(point + Vector3.UnitY * vehicleClearance * 0.5f, vehicleClearance, _vehicleHits, vehicleLayers, QueryTriggerInteraction.Ignore) == 0;
     }
 
-    private readonly Collider[] _vehicleHits = new Collider[1];
-    private bool _busted;
 
     /// <summary>The wanted panel shows one star per counted police car.</summary>
     public void policeActive()
@@ -109,7 +111,6 @@ public partial class gameManager
     /// <summary>The chase check of each frame: escape timer, contacts and the proximity bar.</summary>
     private void CheckPolice(float deltaTime)
     {
-        // Caught once is enough: the scene is about to start again.
         if (_busted || !currentPlayer.IsAlive() || policeCarTransforms.Count == 0) return;
         var player = currentPlayer!.position;
         var nearest = float.MaxValue;
