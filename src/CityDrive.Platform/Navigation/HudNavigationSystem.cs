@@ -42,6 +42,8 @@ public sealed class HudNavigationSystem : Behaviour
     private readonly List<Indicator> _shown = [];
     private readonly List<Rect> _taken = [];
     private readonly List<Canvas> _canvases = [];
+    // Each name-and-distance text is made once: driving about, the distances come round again.
+    private readonly Dictionary<(string name, int metres), string> _labelTexts = [];
     private static readonly Comparison<Indicator> NearestFirst = (a, b) => a.metres.CompareTo(b.metres);
 
     private sealed class Indicator(RectTransform rect, Image image, GameObject plate, Text label, Text badge)
@@ -241,12 +243,22 @@ public sealed class HudNavigationSystem : Behaviour
         indicator.plate.SetActive(indicator.hasPlate);
         // The texts change only with the name or every ten metres, so walking does not make a string each frame.
         var shown = (int)(metres / 10f) * 10;
-        if (shown == indicator.shownMetres && ReferenceEquals(element.label, indicator.shownName)) return true;
+        var renamed = !ReferenceEquals(element.label, indicator.shownName);
+        if (shown == indicator.shownMetres && !renamed) return true;
         indicator.shownMetres = shown;
         indicator.shownName = element.label;
-        indicator.label.text = element.label.Length > 0 ? element.label + "  " + shown + " m" : shown + " m";
-        indicator.badge.text = element.icon is null && element.label.Length > 0 ? element.label[..1] : "";
+        indicator.label.text = LabelText(element.label, shown);
+        if (renamed) indicator.badge.text = element.icon is null && element.label.Length > 0 ? element.label[..1] : "";
         return true;
+    }
+
+    private string LabelText(string name, int metres)
+    {
+        if (_labelTexts.TryGetValue((name, metres), out var text)) return text;
+        var distance = metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+        text = name.Length > 0 ? name + "  " + distance : distance;
+        _labelTexts[(name, metres)] = text;
+        return text;
     }
 
     private Indicator IndicatorFor(HudNavigationElement element)
