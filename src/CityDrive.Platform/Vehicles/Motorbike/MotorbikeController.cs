@@ -12,9 +12,6 @@ namespace CityDrive.Platform.Vehicles;
 /// </summary>
 public sealed class MotorbikeController : Behaviour, IDriverInput
 {
-    /// <summary>Steering moves at most this far towards its target per physics step.</summary>
-    public const float SteerStep = 0.07f;
-
     /// <summary>The vehicle is the one being driven; it takes input only while true.</summary>
     public bool activeControl;
     /// <summary>The group holding the vehicle's engine sound objects.</summary>
@@ -47,6 +44,8 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
     public bool boostFlag;
 
     private float _steer;
+    // The stick or the pointer steered this step (else keys or on-screen buttons: see SteeringFeel).
+    private bool _analogueSteer;
     private bool _startSaved;
     private bool _hadControl;
     private AudioSource? _ownAudio;
@@ -115,7 +114,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
             // The throttle is the forward pedal when it is pressed, else the reverse pedal.
             if (accelFwd != 0f) throttle = Mathf.Clamp01(accelFwd);
             else brake = Mathf.Clamp01(MathF.Abs(accelBack));
-            _steer = Mathf.MoveTowards(_steer, Math.Clamp(steerAmount, -1f, 1f), SteerStep);
+            _steer = SteeringFeel.Next(_steer, steerAmount, !_analogueSteer, target.speed, deltaTime, Input.controls.steeringSensitivity);
             handbrake = brakeFlag;
             boost = boostFlag;
         }
@@ -135,6 +134,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
     /// <summary>Keyboard and gamepad set the same inputs as the on-screen buttons; a panel that takes all input lets none through.</summary>
     private void ReadKeys()
     {
+        _analogueSteer = false;
         if (UiInput.inputTaken)
         {
             accelFwd = accelBack = steerAmount = 0f;
@@ -145,7 +145,10 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
         accelFwd = MathF.Max(Mathf.Clamp01(vertical), Input.GetActionPad(ControlAction.Throttle));
         accelBack = MathF.Max(Mathf.Clamp01(-vertical), Input.GetActionPad(ControlAction.Brake));
         steerAmount = Input.GetAxis("Horizontal");
+        var keysSteer = Input.GetActionKeys(ControlAction.SteerLeft) > 0f || Input.GetActionKeys(ControlAction.SteerRight) > 0f;
         if (mouseSteering && steerAmount == 0f) steerAmount = MouseSteer(Input.mousePosition.X, Screen.width);
+        // Let go, the steering centres as keys do; the stick's own spring has brought it back already.
+        _analogueSteer = !keysSteer && steerAmount != 0f;
         brakeFlag = Input.GetActionHeld(ControlAction.Handbrake);
         var wantsBoost = Input.GetActionHeld(ControlAction.Nos);
         boostFlag = wantsBoost && (rig is null || !rig.boostLocked);

@@ -194,7 +194,7 @@ public sealed class MotorbikeTests : IDisposable
     }
 
     [Fact]
-    public void Touch_steering_moves_seven_hundredths_a_physics_step_and_stop_all_inputs_drops_everything()
+    public void Touch_steering_ramps_in_as_the_keys_do_and_stop_all_inputs_drops_everything()
     {
         _game.Build(() => Ground());
         var bike = Bike(Vector3.Zero, driven: true);
@@ -205,7 +205,8 @@ public sealed class MotorbikeTests : IDisposable
 
         rig.BikeSteer(1f);
         _game.Frame();
-        Assert.Equal(0.07f, controller.steer, 4);
+        // Standing still, the on-screen buttons steer at the keys' quickest ramp.
+        Assert.Equal(SteeringFeel.RampInSlow * 0.02f, controller.steer, 4);
         _game.Frames(20);
         Assert.Equal(1f, controller.steer);
 
