@@ -43,19 +43,7 @@ internal static class GameplayBench
         ChasedByPolice(manager);
         for (var i = 0; i < WarmFrames; i++) runtime.Tick(1f / 60f);
 
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < MeasuredFrames; i++) runtime.Tick(1f / 60f);
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        process.Refresh();
-        var cpu = process.TotalProcessorTime - cpuBefore;
-
-        BenchReport.Result("gameplay.ms_per_frame", elapsed.TotalMilliseconds / MeasuredFrames, "ms");
-        BenchReport.Result("gameplay.cpu_ms_per_frame", cpu.TotalMilliseconds / MeasuredFrames, "ms");
-        BenchReport.Result("gameplay.bytes_per_frame", (double)allocated / MeasuredFrames, "B");
+        SimulatedFrames.Measure(runtime, MeasuredFrames, "gameplay");
         BenchReport.Note($"traffic cars {CityDrive.Engine.Object.FindObjectsOfType<CityDrive.Platform.Traffic.TrafficCar>().Length}, police cars {manager.policeCarTransforms.Count(t => t is not null && t)}, player at {manager.currentPlayer?.position}");
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Rendered(runtime);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

@@ -29,19 +29,7 @@ internal static class MegaRampBench
         for (var i = 0; i < 60 * 40 && demo is not null && !demo.onCourse; i++) runtime.Tick(1f / 60f);
         for (var i = 0; i < 60; i++) runtime.Tick(1f / 60f);
 
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < MeasuredFrames; i++) runtime.Tick(1f / 60f);
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        process.Refresh();
-        var cpu = process.TotalProcessorTime - cpuBefore;
-
-        BenchReport.Result("megaramp.ms_per_frame", elapsed.TotalMilliseconds / MeasuredFrames, "ms");
-        BenchReport.Result("megaramp.cpu_ms_per_frame", cpu.TotalMilliseconds / MeasuredFrames, "ms");
-        BenchReport.Result("megaramp.bytes_per_frame", (double)allocated / MeasuredFrames, "B");
+        SimulatedFrames.Measure(runtime, MeasuredFrames, "megaramp");
         BenchReport.Note($"on the course: {demo?.onCourse}, player at {CityDrive.Game.Gameplay.gameManager.instance?.currentPlayer?.position}");
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }

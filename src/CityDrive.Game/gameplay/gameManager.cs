@@ -81,8 +81,7 @@ public partial class gameManager : Behaviour
     // What the labels show now, so the texts are rebuilt only when a shown number changes.
     private int _shownTimerSeconds = -1;
     private bool _shownTimerRed;
-    private int _shownAirMetres = -1;
-    private int _shownAirPoints = -1;
+    private readonly ScoreNumbers _airNumbers = new();
 
     // The traffic spawner hands over its container on its own first frame, which may come first.
     public override void Awake() => TrafficSpawner.containerRegistered += KeepTrafficContainer;
@@ -224,24 +223,7 @@ public partial class gameManager : Behaviour
         if (colorIndex < _color.Length) label.color = _color[colorIndex];
     }
 
-    private void ShowAirNumbers()
-    {
-        var metres = RoundShown(airScore);
-        if (metres != _shownAirMetres && _ui_Elements.AirText is { } airText)
-        {
-            _shownAirMetres = metres;
-            airText.text = ScoreText.OfMetres(metres);
-        }
-        var shownPoints = RoundShown(points);
-        if (shownPoints != _shownAirPoints && _ui_Elements.AirCoins is { } airCoins)
-        {
-            _shownAirPoints = shownPoints;
-            airCoins.text = ScoreText.OfPoints(shownPoints);
-        }
-    }
-
-    /// <summary>A number as it reads with no decimals (halves round away from zero).</summary>
-    private static int RoundShown(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
+    private void ShowAirNumbers() => _airNumbers.Show(_ui_Elements.AirText, _ui_Elements.AirCoins, airScore, points);
 
     /// <summary>Hides the score panels so that only the one about to show is visible.</summary>
     public void checkAllScores()
@@ -261,8 +243,8 @@ public partial class gameManager : Behaviour
         if (count < AirPanelLinger) return;
         isJump = false;
         SceneSwitch.Set(_ui_Elements.airObj, false);
-        if (_ui_Elements.AirText is { } airText) airText.text = RoundShown(airScore).ToString(CultureInfo.InvariantCulture) + " M";
-        _shownAirMetres = -1;
+        if (_ui_Elements.AirText is { } airText) airText.text = ScoreNumbers.Rounded(airScore).ToString(CultureInfo.InvariantCulture) + " M";
+        _airNumbers.ForgetMetres();
         oneTime = true;
     }
 

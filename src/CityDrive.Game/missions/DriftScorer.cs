@@ -40,8 +40,7 @@ public sealed class DriftScorer : Behaviour, ISkidScorer
 
     private Rigidbody? _braked;
     private float _brakeDrag;
-    private int _shownScore = -1;
-    private int _shownPoints = -1;
+    private readonly ScoreNumbers _numbers = new();
     private int _shownLabel = -1;
 
     public void Sliding() => oneTime = false;
@@ -83,7 +82,7 @@ public sealed class DriftScorer : Behaviour, ISkidScorer
         if (manager.IsAlive() && manager!._ui_Elements.driftText is { } text)
         {
             text.text = "0 M";
-            _shownScore = -1;
+            _numbers.ForgetMetres();
         }
     }
 
@@ -122,22 +121,5 @@ public sealed class DriftScorer : Behaviour, ISkidScorer
         if (band < _color.Length) label.color = _color[band];
     }
 
-    private void ShowNumbers(gameManager.UI_Elements ui)
-    {
-        var score = Shown(driftScore);
-        if (score != _shownScore && ui.driftText is { } text)
-        {
-            _shownScore = score;
-            text.text = ScoreText.OfMetres(score);
-        }
-        var shownPoints = Shown(points);
-        if (shownPoints != _shownPoints && ui.driftCoins is { } coins)
-        {
-            _shownPoints = shownPoints;
-            coins.text = ScoreText.OfPoints(shownPoints);
-        }
-    }
-
-    /// <summary>A number as it reads with no decimals (halves round away from zero).</summary>
-    private static int Shown(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
+    private void ShowNumbers(gameManager.UI_Elements ui) => _numbers.Show(ui.driftText, ui.driftCoins, driftScore, points);
 }
