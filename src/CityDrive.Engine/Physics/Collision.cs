@@ -1,13 +1,24 @@
 namespace CityDrive.Engine;
 
-/// <summary>What a behaviour learns about an impact, as seen from its own object.</summary>
-public sealed class Collision
+/// <summary>
+/// What a behaviour learns about an impact, as seen from its own object. A value: the engine makes
+/// one per impact without allocating, and a handler that keeps it keeps its own copy.
+/// </summary>
+public readonly struct Collision
 {
-    public Collision(Collider collider, Vector3 relativeVelocity, ContactPoint[] contacts)
+    private readonly Collider _self;
+    private readonly Vector3 _normal;
+    private readonly Vector3 _p0, _p1, _p2, _p3;
+
+    internal Collision(Collider self, Collider other, Vector3 relativeVelocity, Vector3 normal, int count,
+        Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
-        this.collider = collider;
+        _self = self;
+        collider = other;
         this.relativeVelocity = relativeVelocity;
-        this.contacts = contacts;
+        _normal = normal;
+        contactCount = count;
+        (_p0, _p1, _p2, _p3) = (p0, p1, p2, p3);
     }
 
     /// <summary>The other object's collider.</summary>
@@ -23,10 +34,13 @@ public sealed class Collision
     /// <summary>The velocity of the receiver relative to the other object when they met; its length is the impact speed.</summary>
     public Vector3 relativeVelocity { get; }
 
-    /// <summary>The contact points (one to four).</summary>
-    public ContactPoint[] contacts { get; }
+    /// <summary>The number of contact points (one to four).</summary>
+    public int contactCount { get; }
 
-    public int contactCount => contacts.Length;
-
-    public ContactPoint GetContact(int index) => contacts[index];
+    public ContactPoint GetContact(int index)
+    {
+        if ((uint)index >= (uint)contactCount) throw new ArgumentOutOfRangeException(nameof(index));
+        var point = index switch { 0 => _p0, 1 => _p1, 2 => _p2, _ => _p3 };
+        return new ContactPoint(point, _normal, _self, collider);
+    }
 }

@@ -103,7 +103,7 @@ internal sealed partial class PhysicsWorld
         if (rbObject is not null && rbObject != go) SendTo(rbObject, other, enter, null);
     }
 
-    private static void SendTo(GameObject go, Collider other, bool enter, Collision? impact)
+    private static void SendTo(GameObject go, Collider other, bool enter, in Collision? impact)
     {
         if (go.isDestroyed || !go.activeInHierarchy) return;
         var components = go.components;
@@ -112,7 +112,7 @@ internal sealed partial class PhysicsWorld
             if (components[i] is not Behaviour b || !b.awoken || b.isDestroyed) continue;
             try
             {
-                if (impact is not null) b.OnCollisionEnter(impact);
+                if (impact is { } hit) b.OnCollisionEnter(hit);
                 else if (enter) b.OnTriggerEnter(other);
                 else b.OnTriggerExit(other);
             }
@@ -176,15 +176,10 @@ internal sealed partial class PhysicsWorld
     {
         var go = self.gameObject;
         var rbObject = self.boundRigidbody?.gameObject;
-        // Most scenery has no one listening: build the callback's data only for a listener.
+        // Most scenery has no one listening: skip the callbacks unless someone hears them.
         if (!Listens(go) && (rbObject is null || !Listens(rbObject))) return;
-        var contacts = new ContactPoint[impact.count];
-        for (var i = 0; i < contacts.Length; i++)
-        {
-            var point = i switch { 0 => impact.p0, 1 => impact.p1, 2 => impact.p2, _ => impact.p3 };
-            contacts[i] = new ContactPoint(point, normal, self, other);
-        }
-        var collision = new Collision(other, relativeVelocity, contacts);
+        Collision? collision = new Collision(self, other, relativeVelocity, normal, impact.count,
+            impact.p0, impact.p1, impact.p2, impact.p3);
         SendTo(go, other, true, collision);
         if (rbObject is not null && rbObject != go) SendTo(rbObject, other, true, collision);
     }

@@ -26,7 +26,25 @@ public sealed class RigidbodyTests : IDisposable
         var impact = Assert.Single(log.impacts);
         Assert.Equal("Ground", impact.collider.name);
         Assert.InRange(impact.relativeVelocity.Length(), 8f, 10.5f);
-        Assert.NotEmpty(impact.contacts);
+        Assert.InRange(impact.contactCount, 1, 4);
+        var contact = impact.GetContact(0);
+        Assert.Equal("Crate", contact.thisCollider.name);
+        Assert.True(contact.normal.Y > 0.9f, $"normal {contact.normal} should point up at the crate");
+        Assert.Throws<ArgumentOutOfRangeException>(() => impact.GetContact(impact.contactCount));
+    }
+
+    [Fact]
+    public void A_kept_impact_still_describes_its_own_hit_after_later_ones()
+    {
+        var ground = Ground();
+        var groundLog = ground.AddComponent<ContactRecorder>();
+        Body(Box("Low", new Vector3(-3, 1.5f, 0), Vector3.One));
+        Body(Box("High", new Vector3(3, 8f, 0), Vector3.One));
+        _game.Advance(3f);
+
+        Assert.Equal(["Low", "High"], groundLog.impacts.Select(i => i.collider.name));
+        Assert.True(groundLog.impacts[0].relativeVelocity.Length() < groundLog.impacts[1].relativeVelocity.Length());
+        Assert.Equal("Low", groundLog.impacts[0].GetContact(0).otherCollider.name);
     }
 
     [Fact]
