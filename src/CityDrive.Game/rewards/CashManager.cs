@@ -43,7 +43,9 @@ public sealed class CashManager : Behaviour
         get => PlayerPrefs.GetInt(SavedKeys.Coins);
         set
         {
+            var before = PlayerPrefs.GetInt(SavedKeys.Coins);
             PlayerPrefs.SetInt(SavedKeys.Coins, value);
+            CoinsEarned.Log((long)value - before);
             allCashUpdate?.Invoke();
         }
     }
@@ -52,8 +54,13 @@ public sealed class CashManager : Behaviour
     public void AddCoins(int amount) => Coins = Sum(Coins, amount);
 
     /// <summary>Adds <paramref name="amount"/> straight to the stored balance; no counter is told.</summary>
-    public static void AddCoinsToStore(int amount) =>
-        PlayerPrefs.SetInt(SavedKeys.Coins, Sum(PlayerPrefs.GetInt(SavedKeys.Coins), amount));
+    public static void AddCoinsToStore(int amount)
+    {
+        var before = PlayerPrefs.GetInt(SavedKeys.Coins);
+        var after = Sum(before, amount);
+        PlayerPrefs.SetInt(SavedKeys.Coins, after);
+        CoinsEarned.Log((long)after - before);
+    }
 
     /// <summary>The balance after adding <paramref name="amount"/>, held at the int range with a log line.</summary>
     public static int Sum(int balance, int amount)

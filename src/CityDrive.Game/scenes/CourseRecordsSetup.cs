@@ -19,6 +19,7 @@ public static class CourseRecordsSetup
     {
         var recorder = new GameObject("Course Records").AddComponent<CourseRecorder>();
         recorder.ghostModel = GhostModel.Build;
+        recorder.gameObject.AddComponent<PlayTally>().drifts = Object.FindObjectOfType<DriftScorer>();
         var lines = new List<RecordLine?>();
         if (manager._ui_Elements.levelCompletePanel?.transform.Find("Level Complete Panel Box") is { } box)
             lines.Add(Line(box.gameObject, -150f));

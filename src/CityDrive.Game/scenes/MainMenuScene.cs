@@ -19,11 +19,14 @@ public static class MainMenuScene
     {
         AdServiceBuilder.BuildIfAsked();
         var parts = Menu();
-        ControlsPages.Build(SettingsPanel.Build(parts));
+        var settings = SettingsPanel.Build(parts);
+        ControlsPages.Build(settings);
+        GhostSettingPage.Build(settings);
         RatingPrompt.Build();
         CrossPromotionTiles.Build(parts.canvas, new Vector2(1f, 0f), new Vector2(-70f, 40f));
         DailyRewardPanel.Build(parts);
         var wheel = FortuneWheelPanel.Build(parts);
+        StatsPanel.Build(parts);
         MenuNavigation.Build(parts.play, wheel.spinButton);
     }
 

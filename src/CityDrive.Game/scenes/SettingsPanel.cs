@@ -11,9 +11,10 @@ namespace CityDrive.Game.Scenes;
 public static class SettingsPanel
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TabSize = new(330f, 110f);
-    private const float TabTop = -160f;
-    private const float TabStep = 130f;
+    // Seven tabs fit down the window's left side.
+    private static readonly Vector2 TabSize = new(330f, 92f);
+    private const float TabTop = -140f;
+    private const float TabStep = 108f;
 
     public static soundHandling Build(MainMenuParts parts)
     {

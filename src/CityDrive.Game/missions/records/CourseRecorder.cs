@@ -15,6 +15,9 @@ namespace CityDrive.Game.Missions.Records;
 /// </summary>
 public sealed class CourseRecorder : Behaviour
 {
+    /// <summary>The analytics events of a course run accepted and finished, followed by the course kind ("Course_Start_Drift").</summary>
+    public const string StartEvent = "Course_Start_", CompleteEvent = "Course_Complete_";
+
     /// <summary>The live recorder; null outside the gameplay scene.</summary>
     public static CourseRecorder? instance;
 
@@ -100,6 +103,7 @@ public sealed class CourseRecorder : Behaviour
         _coinsAtStart = manager.stuntLevelsCoins + manager.AircoinsGet;
         _recording.Clear();
         _state = State.Armed;
+        GameEvents.Log(StartEvent + _kind);
         PrepareGhost();
     }
 
@@ -162,6 +166,7 @@ public sealed class CourseRecorder : Behaviour
         var drift = _kind == CourseKind.Drift;
         var coins = manager.stuntLevelsCoins + manager.AircoinsGet - _coinsAtStart + (drift ? manager.coinsGet : 0);
         var run = new CourseRun(_recording.count * Time.fixedDeltaTime, Math.Max(coins, 0), drift ? manager.pointsGet : 0);
+        GameEvents.Log(CompleteEvent + _kind);
         var outcome = CourseRecords.current.Submit(_course, run);
         lastOutcome = outcome;
         if (outcome.fasterTime) KeepGhost();

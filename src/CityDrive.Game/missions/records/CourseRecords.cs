@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace CityDrive.Game.Missions.Records;
 
 /// <summary>
-/// The player's personal bests per course and the ghost on/off choice, kept in a versioned JSON file
+/// The player's personal bests per course, the longest jump and drift, the time played and the ghost on/off choice, kept in a versioned JSON file
 /// of their own in the data folder and replaced atomically on every change, as the settings store's
 /// file is. A file that is not a records file of this version is kept aside, reported in the log,
 /// and the bests start empty; a bad course entry costs only that course.
@@ -47,6 +47,40 @@ public sealed class CourseRecords
             _ghostsShown = value;
             Save();
         }
+    }
+
+    /// <summary>The longest jump flown, in metres.</summary>
+    public float bestJump { get; private set; }
+
+    /// <summary>The highest score of one drift.</summary>
+    public int longestDrift { get; private set; }
+
+    /// <summary>Seconds spent in the city.</summary>
+    public double playedSeconds { get; private set; }
+
+    /// <summary>Keeps a jump if it is the longest yet; true when it is.</summary>
+    public bool SubmitJump(float metres)
+    {
+        if (!float.IsFinite(metres) || metres <= bestJump) return false;
+        bestJump = metres;
+        Save();
+        return true;
+    }
+
+    /// <summary>Keeps a drift's score if it is the highest yet; true when it is.</summary>
+    public bool SubmitDrift(int score)
+    {
+        if (score <= longestDrift) return false;
+        longestDrift = score;
+        Save();
+        return true;
+    }
+
+    public void AddPlayed(double seconds)
+    {
+        if (!double.IsFinite(seconds) || seconds <= 0) return;
+        playedSeconds += seconds;
+        Save();
     }
 
     /// <summary>The courses with a record, by name.</summary>
@@ -91,6 +125,9 @@ public sealed class CourseRecords
             json.WriteStartObject();
             json.WriteNumber("version", Version);
             json.WriteBoolean("ghosts", _ghostsShown);
+            json.WriteNumber("jump", bestJump);
+            json.WriteNumber("drift", longestDrift);
+            json.WriteNumber("played", playedSeconds);
             json.WriteStartObject("courses");
             foreach (var (name, record) in _courses)
             {
@@ -129,6 +166,9 @@ public sealed class CourseRecords
                 throw new JsonException($"not a records file of version {Version}");
             if (root.TryGetProperty("ghosts", out var ghosts) && ghosts.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 _ghostsShown = ghosts.GetBoolean();
+            if (Number(root, "jump", out var jump) && jump.TryGetSingle(out var j) && float.IsFinite(j) && j > 0f) bestJump = j;
+            if (Number(root, "drift", out var drift) && drift.TryGetInt32(out var d) && d > 0) longestDrift = d;
+            if (Number(root, "played", out var played) && played.TryGetDouble(out var p) && double.IsFinite(p) && p > 0) playedSeconds = p;
             if (root.TryGetProperty("courses", out var list) && list.ValueKind == JsonValueKind.Object)
             {
                 foreach (var entry in list.EnumerateObject())
@@ -142,6 +182,7 @@ public sealed class CourseRecords
         {
             _courses.Clear();
             _ghostsShown = true;
+            (bestJump, longestDrift, playedSeconds) = (0f, 0, 0);
             KeepAside(e.Message);
         }
     }
