@@ -36,7 +36,7 @@ public sealed class MenuNavigatorTests : IDisposable
     [InlineData(new[] { KeyCode.DownArrow }, "Spin Button")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow }, "Quit Button")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow }, "Rate Button")]
-    [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow }, "Daily Reward Button")]
+    [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow }, "Stats Button")]
     [InlineData(new[] { KeyCode.UpArrow }, "Play Button")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.UpArrow }, "Spin Button")]
     public void The_arrows_move_the_focus_to_the_nearest_button_that_way(KeyCode[] keys, string focused)
