@@ -26,8 +26,8 @@ public static class ControlChoice
     /// <summary>How to drive with the chosen controls, or null for the keys (the hints' own text).</summary>
     public static string? driveHint => current switch
     {
-        Mouse => "Drive: W to go, S to brake and reverse, move the mouse left and right to steer",
-        Gamepad => "Drive: right trigger to go, left trigger to brake, left stick to steer",
+        Mouse => "Drive: {Throttle} to go, {Brake} to brake and reverse, move the mouse left and right to steer",
+        Gamepad => "Drive: {pad:Throttle} to go, {pad:Brake} to brake, left stick to steer",
         _ => null,
     };
 }

@@ -1,28 +1,38 @@
+using CityDrive.Game.Frontend;
+
 namespace CityDrive.Game.Gameplay;
 
 /// <summary>
 /// A strip of hints for a new player: walk, get in, drive, follow a mission pointer. Each hint
 /// goes once its step is done, the next one shows, and the progress is saved, so a finished step
-/// is never shown again (the whole strip is gone for good after the last).
+/// is never shown again (the whole strip is gone for good after the last). The hints name the
+/// player's own bindings, the gamepad's buttons once the gamepad was used last; while the driving
+/// hint shows, a note says the steering assist is on (when it is).
 /// </summary>
 public sealed class FirstRunHints : Behaviour
 {
     /// <summary>Saved integer: how many of the hints the player has done.</summary>
     public const string DoneKey = "firstRunHintsDone";
 
+    /// <summary>The hints, with the bindings they name in braces (see <see cref="BindingText"/>); <see cref="Told"/> fills them in.</summary>
     public static readonly string[] Hints =
     [
-        "Walk with W A S D  -  hold Shift to run",
-        "Walk up to the car and press E to get in",
-        "Drive: W to go, S to brake and reverse, A and D to steer",
+        "Walk with {Throttle} {SteerLeft} {Brake} {SteerRight}  -  hold {Nos} to run",
+        "Walk up to the car and press {EnterLeave} to get in",
+        "Drive: {Throttle} to go, {Brake} to brake and reverse, {SteerLeft} and {SteerRight} to steer",
         "Follow a yellow pointer to a mission start",
     ];
+
+    public const string AssistNote = "Steering assist is on: it straightens the car after a slide (Settings, DRIVING)";
 
     /// <summary>The driving hint, told for the player's chosen controls.</summary>
     private const int DriveStep = 2;
 
     public GameObject? strip;
     public Text? hintText;
+
+    /// <summary>The steering assist's note over the driving hint.</summary>
+    public GameObject? assistNote;
 
     /// <summary>Metres walked that count as having walked.</summary>
     public float walkDistance = 4f;
@@ -36,6 +46,8 @@ public sealed class FirstRunHints : Behaviour
     private int _step;
     private Vector3 _from;
     private bool _hasFrom;
+    private int _toldVersion;
+    private InputDevice _toldDevice;
 
     /// <summary>The hint shown now (its index in <see cref="Hints"/>); the count of hints when all are done.</summary>
     public int step => _step;
@@ -46,8 +58,12 @@ public sealed class FirstRunHints : Behaviour
         Show();
     }
 
+    /// <summary>The hint of <paramref name="step"/> as the player reads it now, with their bindings.</summary>
+    public static string Told(int step) => BindingText.Fill((step == DriveStep ? ControlChoice.driveHint : null) ?? Hints[step]);
+
     public override void Update()
     {
+        if (_step < Hints.Length && (Input.bindings.version != _toldVersion || Input.lastDevice != _toldDevice)) Show();
         if (_step >= Hints.Length || gameManager.instance is not { } manager || manager.currentPlayer is not { } player || !player) return;
         if (!_hasFrom)
         {
@@ -81,6 +97,9 @@ public sealed class FirstRunHints : Behaviour
     {
         var shown = _step < Hints.Length;
         if (strip.IsAlive()) strip!.SetActive(shown);
-        if (shown && hintText is not null) hintText.text = (_step == DriveStep ? ControlChoice.driveHint : null) ?? Hints[_step];
+        _toldVersion = Input.bindings.version;
+        _toldDevice = Input.lastDevice;
+        if (shown && hintText is not null) hintText.text = Told(_step);
+        if (assistNote.IsAlive()) assistNote!.SetActive(shown && _step == DriveStep && Input.controls.steeringAssist);
     }
 }

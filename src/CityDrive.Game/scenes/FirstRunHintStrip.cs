@@ -17,5 +17,9 @@ internal static class FirstRunHintStrip
         var hints = canvas.AddComponent<FirstRunHints>();
         hints.strip = strip;
         hints.hintText = text;
+        var note = UiFactory.Label(strip, "Assist Note", FirstRunHints.AssistNote, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(980f, 40f), 26, Accent);
+        note.raycastTarget = false;
+        hints.assistNote = note.gameObject;
+        note.gameObject.SetActive(false);
     }
 }

@@ -46,6 +46,8 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
     private float _steer;
     // The stick or the pointer steered this step (else keys or on-screen buttons: see SteeringFeel).
     private bool _analogueSteer;
+    // Drift handling is on: sliding is the point, so the steering assist leaves it alone.
+    private bool _drifting;
     private bool _startSaved;
     private bool _hadControl;
     private AudioSource? _ownAudio;
@@ -82,6 +84,7 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
     /// <summary>Drift mode on or off: a vehicle with its own turning force uses the built value in drift mode and 10 otherwise.</summary>
     public void changeDrifts(bool isDrift)
     {
+        _drifting = isDrift;
         if (!bikeSetting.isOwnAngForce) return;
         bikeSetting.angForce = isDrift ? bikeSetting.startAngForce : 10f;
     }
@@ -114,7 +117,10 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
             // The throttle is the forward pedal when it is pressed, else the reverse pedal.
             if (accelFwd != 0f) throttle = Mathf.Clamp01(accelFwd);
             else brake = Mathf.Clamp01(MathF.Abs(accelBack));
-            _steer = SteeringFeel.Next(_steer, steerAmount, !_analogueSteer, target.speed, deltaTime, Input.controls.steeringSensitivity);
+            var wanted = steerAmount;
+            var analogue = _analogueSteer;
+            if (controlMode == BikeControlMode.simple) Assist(target, ref throttle, ref brake, ref wanted, ref analogue);
+            _steer = SteeringFeel.Next(_steer, wanted, !analogue, target.speed, deltaTime, Input.controls.steeringSensitivity);
             handbrake = brakeFlag;
             boost = boostFlag;
         }
@@ -129,6 +135,22 @@ public sealed class MotorbikeController : Behaviour, IDriverInput
             target.engine.torqueMultiplier = bikeSetting.boostTorqueMultiplier;
         Balance(target);
         TurnHelp(target);
+    }
+
+    /// <summary>The player's assists (see <see cref="DrivingAssists"/>), each when it is switched on.</summary>
+    private void Assist(CarController target, ref float throttle, ref float brake, ref float steer, ref bool analogue)
+    {
+        var controls = Input.controls;
+        if (controls.autoBrake && DrivingAssists.MustBrake(target))
+        {
+            throttle = 0f;
+            brake = 1f;
+        }
+        if (controls.steeringAssist && !_drifting && !brakeFlag && MathF.Abs(steer) < 0.05f && DrivingAssists.SlideSteer(target) is { } catchSlide)
+        {
+            steer = catchSlide;
+            analogue = true;
+        }
     }
 
     /// <summary>Keyboard and gamepad set the same inputs as the on-screen buttons; a panel that takes all input lets none through.</summary>

@@ -24,22 +24,22 @@ public sealed class FirstRunHintsTests : IDisposable
     public void A_new_player_is_told_to_walk_get_in_drive_and_find_a_mission_each_hint_going_once_done_for_good()
     {
         Start();
-        Assert.Equal(FirstRunHints.Hints[0], Shown);
+        Assert.Equal(FirstRunHints.Told(0), Shown);
 
         _game.Hold(KeyCode.A);
         Assert.True(_game.AdvanceUntil(() => Hints.step == 1, 5f), "walking did not finish the first hint");
         _game.Release(KeyCode.A);
-        Assert.Equal(FirstRunHints.Hints[1], Shown);
+        Assert.Equal(FirstRunHints.Told(1), Shown);
 
         // Back to the car, in, and away.
         gameManager.instance!.walkerObject!.transform.position = gameManager.instance.playerCar!.transform.position + gameManager.instance.playerCar.transform.right * -1.8f;
         _game.Frames(5);
         _game.Tap(KeyCode.E);
-        Assert.Equal(FirstRunHints.Hints[2], Shown);
+        Assert.Equal(FirstRunHints.Told(2), Shown);
         _game.Hold(KeyCode.W);
         Assert.True(_game.AdvanceUntil(() => Hints.step == 3, 15f), "driving did not finish the third hint");
         _game.Release(KeyCode.W);
-        Assert.Equal(FirstRunHints.Hints[3], Shown);
+        Assert.Equal(FirstRunHints.Told(3), Shown);
 
         var start = gameManager.instance.allLevelIndication[0]!.transform.position;
         gameManager.instance.playerCar.transform.position = start + new Vector3(0f, 1f, -20f);
@@ -63,7 +63,7 @@ public sealed class FirstRunHintsTests : IDisposable
         Start();
 
         Assert.Equal(shownStep, Hints.step);
-        Assert.Equal(shownStep < FirstRunHints.Hints.Length ? FirstRunHints.Hints[shownStep] : "", Shown);
+        Assert.Equal(shownStep < FirstRunHints.Hints.Length ? FirstRunHints.Told(shownStep) : "", Shown);
     }
 
     [Fact]
@@ -71,6 +71,6 @@ public sealed class FirstRunHintsTests : IDisposable
     {
         Start();
         _game.Tap(KeyCode.E);
-        Assert.Equal(FirstRunHints.Hints[2], Shown);
+        Assert.Equal(FirstRunHints.Told(2), Shown);
     }
 }
