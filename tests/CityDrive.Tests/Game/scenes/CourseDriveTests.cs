@@ -52,6 +52,8 @@ public sealed class CourseDriveTests : IDisposable
                 break;
             case CourseKind.Drift:
                 Assert.True(ui.driftChallenge!.activeSelf);
+                // The slides of the bends are paid into the tally the panel shows.
+                Assert.True(int.Parse(ui.coins!.text, System.Globalization.CultureInfo.InvariantCulture) > 0, "no drift tally on the panel");
                 Assert.Equal(0, PlayerPrefs.GetInt(SavedKeys.DriftMode));
                 break;
             case CourseKind.MegaRamp:
