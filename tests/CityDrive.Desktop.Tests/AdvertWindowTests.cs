@@ -40,4 +40,12 @@ public sealed class AdvertWindowTests
         Assert.True(menu.Count(TopBanner, BadgeYellow, 0.12f) > 40, "no banner at the top");
         Assert.True(menu.Count(BottomBanner, BadgeYellow, 0.12f) > 40, "no banner at the bottom");
     }
+
+    [Fact]
+    public void The_consent_dialogue_is_answered_with_the_keyboard_alone()
+    {
+        using var run = GameRun.Start(_display, [.. Always, "--key", "RightArrow@70", "--key", "Return@75"], frames: 90);
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("non-personalised", File.ReadAllText(Path.Combine(run.dataPath, "prefs.json")), StringComparison.Ordinal);
+    }
 }

@@ -16,5 +16,8 @@ public static class SplashScene
             new Vector2(400f, 80f), 56, Color.white);
         AppSounds.Build();
         OnlineServices.Build();
+        // The first start's consent dialogue comes up over this screen: its two answers take the keys and the gamepad too.
+        // Its ring is drawn over the dialogue, which sits above every canvas of the game.
+        MenuNavigation.Build().ringCanvas!.sortingOrder = OverlayLayer.FullScreenAdverts + 1;
     }
 }
