@@ -19,10 +19,13 @@ internal static class LoadingBar
         return backdrop;
     }
 
+    /// <summary>Where the bar sits under the middle: above the medium banner that loading screens show at the bottom left.</summary>
+    public const float BarY = -80f;
+
     /// <summary>An empty bar that fills from the left.</summary>
     public static Image Bar(GameObject parent)
     {
-        var track = UiFactory.Panel(parent, "Bar Track", Centre, new Vector2(0f, -200f), new Vector2(1200f, 44f), Track);
+        var track = UiFactory.Panel(parent, "Bar Track", Centre, new Vector2(0f, BarY), new Vector2(1200f, 44f), Track);
         var fill = UiFactory.Panel(track, "Bar Fill", Centre, Vector2.Zero, Vector2.Zero, Accent);
         fill.GetComponent<RectTransform>()!.Stretch();
         var image = fill.GetComponent<Image>()!;

@@ -12,7 +12,7 @@ public static class SplashScene
         var screen = LoadingBar.Screen("Splash", "Starting the engines");
         var splash = new GameObject("Splash Screen").AddComponent<splashScreen>();
         splash.fillBar = LoadingBar.Bar(screen);
-        splash.fillBarPercentage = UiFactory.Label(screen, "Percentage", "0%", new Vector2(0.5f, 0.5f), new Vector2(0f, -280f),
+        splash.fillBarPercentage = UiFactory.Label(screen, "Percentage", "0%", new Vector2(0.5f, 0.5f), new Vector2(0f, LoadingBar.BarY - 80f),
             new Vector2(400f, 80f), 56, Color.white);
         AppSounds.Build();
         OnlineServices.Build();

@@ -13,6 +13,9 @@ public sealed class MenusWindowTests
     private static readonly Rect Stage = new(470, 250, 650, 300);
     private static readonly Rect SelectButton = new(900, 590, 320, 80);
     private static readonly Rect LockBadge = new(955, 155, 60, 60);
+    private static readonly Rect MediumBanner = new(0, 453, 320, 267);
+    private static readonly Rect BarStart = new(240, 330, 80, 390);
+    private static readonly Color BannerBadge = new(1f, 0.85f, 0.2f);
 
     private readonly Display _display;
 
@@ -49,5 +52,20 @@ public sealed class MenusWindowTests
             var lit = picture.Count(Star(n), Accent, 0.1f) > 800;
             Assert.True(lit == n <= 3, $"star {n} is {(lit ? "" : "not ")}lit");
         }
+    }
+
+    [Fact]
+    public void The_loading_bar_fills_in_sight_beside_the_medium_banner()
+    {
+        // Consent answered, the calendar closed, PLAY: the loading screen with its banner at the bottom left.
+        using var run = GameRun.Start(_display,
+            [.. Window, "--ads", "always", "--scene", "MainMenu", "--click", "820,516@50", "--click", "1070,176@70", "--click", "1046,192@90"],
+            frames: 230);
+
+        Assert.Equal(0, run.exitCode);
+        var picture = run.Screenshot();
+        Assert.True(picture.Count(MediumBanner, BannerBadge, 0.12f) > 40, "no medium banner on the loading screen");
+        // The bar fills from its left end, which must not be under the banner.
+        Assert.True(picture.Count(BarStart, Accent, 0.08f) > 1000, "the start of the loading bar is hidden");
     }
 }
