@@ -285,7 +285,7 @@ public partial class gameManager : Behaviour
             _shownTimerSeconds = shown;
             _shownTimerRed = red;
             timerText.text = ScoreText.OfClock(minutes, seconds);
-            timerText.color = red ? Color.red : Color.white;
+            timerText.color = red ? Frontend.UiPalette.Danger(Color.red) : Color.white;
         }
         SceneSwitch.Set(_ui_Elements.timerRed, red);
     }

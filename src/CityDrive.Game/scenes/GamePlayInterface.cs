@@ -1,3 +1,4 @@
+using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.World;
 
@@ -36,7 +37,9 @@ public static class GamePlayInterface
         var timer = UiFactory.Panel(canvas, "Countdown", Top, new Vector2(0f, -220f), new Vector2(260f, 90f), PanelColor);
         ui.timerObj = timer;
         ui.timerText = UiFactory.Label(timer, "Countdown Text", "05:00", Centre, Vector2.Zero, new Vector2(260f, 90f), 60, Color.white);
-        ui.timerRed = UiFactory.Panel(timer, "Countdown Warning", new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(24f, 24f), Color.red);
+        // The warning carries a "!" too: its colour alone does not tell everyone.
+        ui.timerRed = UiFactory.Panel(timer, "Countdown Warning", new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(24f, 24f), UiPalette.Danger(Color.red));
+        UiFactory.Label(ui.timerRed, "Countdown Warning Mark", "!", Centre, Vector2.Zero, new Vector2(24f, 24f), 22, Color.white);
         ui.timerRed.SetActive(false);
         timer.SetActive(false);
         ui.timeOverObj = UiFactory.Label(canvas, "Time Over", "TIME OVER", Centre, new Vector2(0f, 120f), new Vector2(900f, 140f), 96, Color.red).gameObject;

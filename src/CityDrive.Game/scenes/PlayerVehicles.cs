@@ -165,6 +165,7 @@ internal sealed class PlayerVehicles
         UiFactory.Label(dash, "Speed Unit", "km/h", new Vector2(0f, 1f), new Vector2(250f, -30f), new Vector2(120f, 60f), 32, Color.white, TextAnchor.MiddleLeft);
         rig.BikeUI.GearText = UiFactory.Label(dash, "Gear", "N", new Vector2(1f, 1f), new Vector2(-20f, -10f), new Vector2(120f, 90f), 64, Color.FromHex("#FFD23F"));
         rig.BikeUI.tachometerNeedle = Bar(dash, "Speed Bar", new Vector2(0f, 40f), Color.yellow);
+        SpeedBarPalette.Apply(rig.BikeUI, dash);
         rig.BikeUI.barShiftGUI = Bar(dash, "Boost Bar", new Vector2(0f, 14f), Color.FromHex("#00B4D8"));
         rig.BikeUI.barShiftGUI.fillAmount = 1f;
         ActionButton.Bind(UiFactory.Button(controls, "View Button", "View  [C]", new Vector2(1f, 0.5f), new Vector2(-60f, -80f), new Vector2(300f, 110f),

@@ -1,3 +1,4 @@
+using CityDrive.Game.Frontend;
 using CityDrive.Game.Gameplay;
 using CityDrive.Game.World.City;
 using CityDrive.Platform.Minimap;
@@ -135,9 +136,9 @@ public static class PoliceChase
         UiFactory.Panel(panel, "Proximity Track", Top, new Vector2(0f, -86f), new Vector2(2f * BarHalfWidth, 22f), new Color(1f, 1f, 1f, 0.15f));
         manager.fillBarL = BarHalf(panel, "Proximity Left", new Vector2(-BarHalfWidth * 0.5f, -86f), fromRight: true);
         manager.fillBarR = BarHalf(panel, "Proximity Right", new Vector2(BarHalfWidth * 0.5f, -86f), fromRight: false);
-        manager._PoliceBar = [Close, Away];
-        manager.policeText = UiFactory.Label(panel, "Police Close", "POLICE CLOSE!", Top, new Vector2(0f, -122f), new Vector2(560f, 44f), 34, Close).gameObject;
-        manager.EscapingText = UiFactory.Label(panel, "Escaping", "GETTING AWAY...", Top, new Vector2(0f, -122f), new Vector2(560f, 44f), 34, Away).gameObject;
+        manager._PoliceBar = [UiPalette.Danger(Close), UiPalette.Go(Away)];
+        manager.policeText = UiFactory.Label(panel, "Police Close", "POLICE CLOSE!", Top, new Vector2(0f, -122f), new Vector2(560f, 44f), 34, UiPalette.Danger(Close)).gameObject;
+        manager.EscapingText = UiFactory.Label(panel, "Escaping", "GETTING AWAY...", Top, new Vector2(0f, -122f), new Vector2(560f, 44f), 34, UiPalette.Go(Away)).gameObject;
         manager.EscapingText.SetActive(false);
         panel.SetActive(false);
     }

@@ -19,9 +19,6 @@ public sealed class MotorbikeCamera : Behaviour
     public const float BoostDrainPerFrame = 0.01f;
     public const float MinimumBoostSpeed = 5.3f;
 
-    private static readonly Color SlowColor = new(1f, 235f / 255f, 4f / 255f, 1f);
-    private static readonly Color MidColor = new(0f, 1f, 0f, 1f);
-    private static readonly Color FastColor = new(1f, 0f, 0f, 1f);
 
     private Transform? _target;
     public BikeUIElements BikeUI = new();
@@ -164,15 +161,15 @@ public sealed class MotorbikeCamera : Behaviour
         if (BikeUI.tachometerNeedle is not { } needle) return;
         var fill = speed / 100f;
         needle.fillAmount = fill;
-        needle.color = SpeedBarColor(fill, needle.color);
+        needle.color = SpeedBarColor(fill, needle.color, BikeUI);
     }
 
-    /// <summary>Yellow up to half the scale, green below 0.8, red above it; exactly at 0.8 the bar keeps the colour it has.</summary>
-    internal static Color SpeedBarColor(float fill, Color current)
+    /// <summary>Yellow up to half the scale, green below 0.8, red above it (as the dashboard sets them); exactly at 0.8 the bar keeps the colour it has.</summary>
+    internal static Color SpeedBarColor(float fill, Color current, BikeUIElements colours)
     {
-        if (fill <= 0.5f) return SlowColor;
-        if (fill < 0.8f) return MidColor;
-        return fill > 0.8f ? FastColor : current;
+        if (fill <= 0.5f) return colours.slowColor;
+        if (fill < 0.8f) return colours.midColor;
+        return fill > 0.8f ? colours.fastColor : current;
     }
 
     private void BoostBar(float speed)

@@ -188,7 +188,7 @@ public sealed class MotorbikeTests : IDisposable
     public void The_speed_bar_keeps_its_colour_at_exactly_four_fifths(float fill, string expected)
     {
         var kept = Color.blue;
-        var colour = MotorbikeCamera.SpeedBarColor(fill, kept);
+        var colour = MotorbikeCamera.SpeedBarColor(fill, kept, new BikeUIElements());
         var named = colour == kept ? "kept" : colour.r == 0f ? "mid" : colour.g > 0.5f ? "slow" : "fast";
         Assert.Equal(expected, named);
     }
