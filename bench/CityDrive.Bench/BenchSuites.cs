@@ -9,6 +9,7 @@ internal static class BenchSuites
         ["physics"] = PhysicsBench.Run,
         ["gameplay"] = GameplayBench.Run,
         ["megaramp"] = MegaRampBench.Run,
+        ["ghost"] = GhostBench.Run,
         ["traffic"] = TrafficBench.Run,
         ["city"] = CityBench.Run,
         ["render"] = RenderBench.Run,

@@ -35,8 +35,9 @@ public static class CourseRecordsSetup
     {
         var figures = UiFactory.Label(box, "Record Line", "", Centre, new Vector2(0f, y), new Vector2(860f, 50f), 34, Figures);
         figures.gameObject.SetActive(false);
-        var badge = UiFactory.Label(box, "New Best", RecordLine.NewBest, new Vector2(1f, 1f), new Vector2(-150f, -150f), new Vector2(300f, 70f), 50, Badge);
+        var badge = UiFactory.Label(box, "New Best", RecordLine.NewBest, new Vector2(1f, 1f), new Vector2(70f, 30f), new Vector2(300f, 70f), 50, Badge);
         badge.fontStyle = FontStyle.Bold;
+        // A sticker on the box's top right corner, clear of the title and the stars.
         badge.transform.localEulerAngles = new Vector3(0f, 0f, -12f);
         badge.gameObject.SetActive(false);
         return new RecordLine { figures = figures, badge = badge.gameObject };

@@ -39,7 +39,7 @@ public sealed class RecordLine
         var time = $"Time {Clock(run.time)}  best {(before.hasTime ? Clock(before.bestTime) : "none")}";
         var second = kind == CourseKind.Drift
             ? $"Drift {Number(run.drift)}  best {Number(before.bestDrift)}"
-            : $"Coins {Number(run.coins)}  best {Number(before.bestCoins)}";
+            : $"Coins earned {Number(run.coins)}  best {Number(before.bestCoins)}";
         return time + "    " + second;
     }
 
