@@ -43,7 +43,8 @@ public static class CarSelectionScene
     private static (Button select, Button unlock) Interface(carSelectionManager selection)
     {
         var canvas = UiFactory.Canvas("Car Selection Interface", sortingOrder: 5);
-        UiFactory.Label(canvas, "Heading", "CHOOSE YOUR CAR", new Vector2(0f, 1f), new Vector2(70f, -50f), new Vector2(1100f, 120f), 84, Color.white, TextAnchor.MiddleLeft);
+        // Small enough to end before the small banner of the top middle.
+        UiFactory.Label(canvas, "Heading", "CHOOSE YOUR CAR", new Vector2(0f, 1f), new Vector2(70f, -50f), new Vector2(1100f, 120f), 72, Color.white, TextAnchor.MiddleLeft);
         MenuLook.CoinBalance(canvas);
 
         var arrow = new Vector2(130f, 160f);

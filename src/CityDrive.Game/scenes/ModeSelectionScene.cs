@@ -18,7 +18,8 @@ public static class ModeSelectionScene
 
         var modes = new GameObject("Mode Selection").AddComponent<modeSelection>();
         var canvas = UiFactory.Canvas("Mode Selection Interface", sortingOrder: 5);
-        UiFactory.Label(canvas, "Heading", "CHOOSE A MODE", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1400f, 120f), 84, Color.white);
+        // Below the small banner of the top middle.
+        UiFactory.Label(canvas, "Heading", "CHOOSE A MODE", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1400f, 120f), 84, Color.white);
         var freeDrive = Mode(canvas, "Free Drive Button", "FREE DRIVE", "The open city: missions, jumps, drifts and police", new Vector2(-420f, -200f), MenuLook.Primary, modes.nextScene);
         Mode(canvas, "Mega Ramp Button", "MEGA RAMP", "Sky-high ramps with checkpoints", new Vector2(420f, -200f), MenuLook.Accent, modes.megaRamp);
         var back = MenuLook.QuietButton(canvas, "Back Button", "BACK", Vector2.Zero, new Vector2(70f, 60f), new Vector2(300f, 120f), MenuLook.Muted, modes.backScene);

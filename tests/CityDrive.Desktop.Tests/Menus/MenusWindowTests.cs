@@ -13,6 +13,7 @@ public sealed class MenusWindowTests
     private static readonly Rect Stage = new(470, 250, 650, 300);
     private static readonly Rect SelectButton = new(900, 590, 320, 80);
     private static readonly Rect LockBadge = new(955, 155, 60, 60);
+    private static readonly Rect TopBannerSlot = new(470, 0, 340, 60);
     private static readonly Rect MediumBanner = new(0, 453, 320, 267);
     private static readonly Rect BarStart = new(240, 330, 80, 390);
     private static readonly Color BannerBadge = new(1f, 0.85f, 0.2f);
@@ -67,5 +68,18 @@ public sealed class MenusWindowTests
         Assert.True(picture.Count(MediumBanner, BannerBadge, 0.12f) > 40, "no medium banner on the loading screen");
         // The bar fills from its left end, which must not be under the banner.
         Assert.True(picture.Count(BarStart, Accent, 0.08f) > 1000, "the start of the loading bar is hidden");
+    }
+
+    [Theory]
+    [InlineData("carSelection")]
+    [InlineData("ModeSelection")]
+    public void The_heading_stays_out_of_the_top_banner_slot(string scene)
+    {
+        using var run = GameRun.Start(_display, [.. Window, "--ads", "never", "--scene", scene], frames: 30);
+
+        Assert.Equal(0, run.exitCode);
+        var picture = run.Screenshot();
+        // The small banner of the top middle covers 512 × 80 reference pixels; the heading is the only white there.
+        Assert.True(picture.Count(TopBannerSlot, Color.white, 0.05f) < 20, "the heading reaches under the top banner");
     }
 }
