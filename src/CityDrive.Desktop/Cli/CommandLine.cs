@@ -21,6 +21,8 @@ internal static class CommandLine
           --click X,Y@F       press the pointer at window point X,Y on frame F (tests; repeatable)
           --key NAME@F        tap a key on frame F (tests; repeatable)
           --hold NAME@A-B     hold a key from frame A to frame B (tests; repeatable)
+                              (a gamepad control for either: PadSouth, PadStart, PadRightTrigger,
+                              PadLeftStickLeft and the rest of the controls page's)
           --window WxH@F      resize the window on frame F; also minimize@F, restore@F (tests)
           --fixed-time        advance 1/60 s per frame whatever the real frame time (tests)
           --rate-prompt       show the rating prompt on the main menu (development)
@@ -169,16 +171,27 @@ internal static class CommandLine
     {
         key = default;
         var at = text.Split('@');
-        // Exactly one key's name: Enum.TryParse also takes numbers (defined or not) and comma-joined names (as flags).
-        if (at.Length != 2 || !Enum.TryParse<KeyCode>(at[0], ignoreCase: true, out var code) || code == KeyCode.None
-            || !Enum.IsDefined(code) || !string.Equals(code.ToString(), at[0], StringComparison.OrdinalIgnoreCase))
+        if (at.Length != 2) return false;
+        var code = KeyCode.None;
+        var pad = PadControl.None;
+        // Exactly one name: Enum.TryParse also takes numbers (defined or not) and comma-joined names (as flags).
+        if (at[0].StartsWith("Pad", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!ExactName(at[0][3..], out pad) || pad == PadControl.None) return false;
+        }
+        else if (!ExactName(at[0], out code) || code == KeyCode.None)
+        {
             return false;
+        }
         var frames = at[1].Split('-');
         if (frames.Length != (range ? 2 : 1)) return false;
         if (!int.TryParse(frames[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)) return false;
         var to = from;
         if (range && (!int.TryParse(frames[1], NumberStyles.None, CultureInfo.InvariantCulture, out to) || to < from)) return false;
-        key = new ScriptedKey(code, from, to);
+        key = new ScriptedKey(code, from, to, pad);
         return true;
     }
+
+    private static bool ExactName<T>(string name, out T value) where T : struct, Enum =>
+        Enum.TryParse(name, ignoreCase: true, out value) && Enum.IsDefined(value) && string.Equals(value.ToString(), name, StringComparison.OrdinalIgnoreCase);
 }

@@ -74,6 +74,37 @@ internal sealed class InputFeeder
             }
         }
         for (var i = 0; i < _keys.Count; i++)
-            if (_keys[i].IsDownAt(frame)) input.SetKey(_keys[i].key, true);
+        {
+            var scripted = _keys[i];
+            if (scripted.pad != PadControl.None) PlayPad(input, scripted, frame);
+            else if (scripted.IsDownAt(frame)) input.SetKey(scripted.key, true);
+        }
+    }
+
+    /// <summary>A scripted gamepad control: a button pressed, a trigger pulled or the stick pushed all the way, released after.</summary>
+    private static void PlayPad(InputState input, ScriptedKey scripted, int frame)
+    {
+        // Only on its frames and the one after, so a real gamepad is left alone the rest of the time.
+        if (frame < scripted.fromFrame || frame > scripted.toFrame + 1) return;
+        var down = scripted.IsDownAt(frame);
+        input.gamepadConnected = true;
+        switch (scripted.pad)
+        {
+            case <= PadControl.RightStick:
+                input.SetButton((Engine.GamepadButton)(scripted.pad - PadControl.South), down);
+                break;
+            case PadControl.LeftTrigger:
+                input.SetAxis(Engine.GamepadAxis.LeftTrigger, down ? 1f : 0f);
+                break;
+            case PadControl.RightTrigger:
+                input.SetAxis(Engine.GamepadAxis.RightTrigger, down ? 1f : 0f);
+                break;
+            case PadControl.LeftStickLeft or PadControl.LeftStickRight:
+                input.SetAxis(Engine.GamepadAxis.LeftX, down ? (scripted.pad == PadControl.LeftStickRight ? 1f : -1f) : 0f);
+                break;
+            default:
+                input.SetAxis(Engine.GamepadAxis.LeftY, down ? (scripted.pad == PadControl.LeftStickDown ? 1f : -1f) : 0f);
+                break;
+        }
     }
 }

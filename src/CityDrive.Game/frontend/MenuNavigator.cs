@@ -28,6 +28,12 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>The button with the focus, or null.</summary>
     public Button? focused;
 
+    /// <summary>
+    /// Acts only while a panel that takes all input shows (in play, where the same keys and
+    /// buttons drive): the pause, the results, the map, the phone call.
+    /// </summary>
+    public bool onlyOverPanels;
+
     /// <summary>The enabled navigators, the one enabled last acting.</summary>
     private static readonly List<MenuNavigator> Enabled = new();
 
@@ -56,6 +62,12 @@ public sealed class MenuNavigator : Behaviour
         Enabled.RemoveAll(n => !n || !n.isActiveAndEnabled);
         if (Enabled.Count > 0 && !ReferenceEquals(Enabled[^1], this))
         {
+            ShowRing(false);
+            return;
+        }
+        if (onlyOverPanels && !UiInput.inputTaken)
+        {
+            focused = null;
             ShowRing(false);
             return;
         }

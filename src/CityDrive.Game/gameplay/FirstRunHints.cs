@@ -23,6 +23,9 @@ public sealed class FirstRunHints : Behaviour
         "Follow a yellow pointer to a mission start",
     ];
 
+    /// <summary>The walking hint on a gamepad, where the stick walks whatever the keys are.</summary>
+    public const string PadWalkHint = "Walk with the left stick  -  hold {Nos} to run";
+
     public const string AssistNote = "Steering assist is on: it straightens the car after a slide (Settings, DRIVING)";
 
     /// <summary>The driving hint, told for the player's chosen controls.</summary>
@@ -59,7 +62,12 @@ public sealed class FirstRunHints : Behaviour
     }
 
     /// <summary>The hint of <paramref name="step"/> as the player reads it now, with their bindings.</summary>
-    public static string Told(int step) => BindingText.Fill((step == DriveStep ? ControlChoice.driveHint : null) ?? Hints[step]);
+    public static string Told(int step) => BindingText.Fill(step switch
+    {
+        0 when Input.lastDevice == InputDevice.Gamepad => PadWalkHint,
+        DriveStep => ControlChoice.driveHint ?? Hints[step],
+        _ => Hints[step],
+    });
 
     public override void Update()
     {

@@ -27,6 +27,7 @@ public static class FlowPanels
         var ui = manager._ui_Elements;
         ActionButton.Name(UiFactory.Button(canvas, "Pause Button", "PAUSE  [Esc]", TopRight, new Vector2(-30f, -30f), new Vector2(260f, 90f), Quiet, manager.pause), ControlAction.Pause, "PAUSE");
         canvas.AddComponent<PauseKey>().manager = manager;
+        MenuNavigation.Build().onlyOverPanels = true;
 
         manager.skipBtn = UiFactory.Button(canvas, "Skip Button", "SKIP LEVEL (advert)", TopRight, new Vector2(-30f, -140f),
             new Vector2(440f, 90f), Reward, manager.watchVideoToSkip).gameObject;

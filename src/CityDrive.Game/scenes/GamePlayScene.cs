@@ -234,7 +234,7 @@ public static class GamePlayScene
         ActionButton.Name(UiFactory.Button(interfaceCanvas, "Map Button", "MAP  [M]", new Vector2(0f, 1f), new Vector2(30f, -330f), new Vector2(190f, 70f),
             new Color(0.2f, 0.25f, 0.3f, 0.9f), map.Open), ControlAction.Map, "MAP");
         ActionButton.Name(UiFactory.Button(panel, "Map Close Button", "CLOSE  [M]", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(260f, 90f),
-            Color.FromHex("#4A5568"), map.Close), ControlAction.Map, "CLOSE");
+            Color.FromHex("#4A5568"), map.Close), ControlAction.Map, "CLOSE").gameObject.AddComponent<MenuBack>();
         FlowPanels.HookMap(map, panel, manager);
     }
 

@@ -28,6 +28,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Gamepad_controls_are_scripted_by_their_names_with_a_pad_prefix()
+    {
+        Assert.True(CommandLine.TryParse(["--key", "PadSouth@3", "--hold", "padRightTrigger@4-9"], out var s, out var error), error);
+
+        Assert.Equal([new ScriptedKey(KeyCode.None, 3, 3, PadControl.South), new ScriptedKey(KeyCode.None, 4, 9, PadControl.RightTrigger)], s.keys);
+    }
+
+    [Fact]
     public void No_options_give_the_default_window()
     {
         Assert.True(CommandLine.TryParse([], out var s, out _));
@@ -50,6 +58,9 @@ public sealed class CommandLineTests
     [InlineData("--size", "100x100")]
     [InlineData("--click", "10@3")]
     [InlineData("--key", "Nothing@3")]
+    [InlineData("--key", "PadNone@3")]
+    [InlineData("--key", "PadBanana@3")]
+    [InlineData("--key", "Pad@3")]
     [InlineData("--key", "12@3")]
     [InlineData("--key", "87@5")] // a number that is no key at all
     [InlineData("--key", "-1@1")]
