@@ -24,6 +24,8 @@ public static class GamePlayScene
     private const int TrafficCount = 14;
     private const float TrafficRadius = 260f;
     private const int WalkerLayer = 12;
+    /// <summary>Traffic cars keep the default layer.</summary>
+    private const int TrafficLayer = 0;
     private const float FarPlane = 1200f;
     private const float FogStart = 450f;
     private const float FullMapHalfSize = 430f;
@@ -181,8 +183,9 @@ public static class GamePlayScene
         cameraObject.AddComponent<AudioListener>();
         var follow = cameraObject.AddComponent<ThirdPersonCamera>();
         follow.target = walker.transform;
-        // Ramps, lot walls and buildings pull the camera in front of them instead of hiding the character.
-        follow.obstructionMask = (1 << CityLayers.Ground) | (1 << CityLayers.Buildings);
+        // Ramps, lot walls, buildings and cars (the player's, parked and traffic) pull the camera in
+        // front of them instead of hiding the character or showing the inside of a body.
+        follow.obstructionMask = (1 << CityLayers.Ground) | (1 << CityLayers.Buildings) | (1 << GameLayers.PlayerVehicle) | (1 << TrafficLayer);
         walker.GetComponent<ThirdPersonCharacter>()!.cameraTransform = cameraObject.transform;
         cameraObject.AddComponent<MinimapCamera>().target = walker.transform;
         return cameraObject;
@@ -242,7 +245,7 @@ public static class GamePlayScene
     {
         var models = new Prefab[TrafficPaints.Length];
         for (var i = 0; i < models.Length; i++)
-            models[i] = TrafficCarModel.Prefab("Traffic Car " + i, Color.FromHex(TrafficPaints[i]), layer: 0, cruiseSpeed: 9f + i % 4, TrafficStyles[i % TrafficStyles.Length]);
+            models[i] = TrafficCarModel.Prefab("Traffic Car " + i, Color.FromHex(TrafficPaints[i]), layer: TrafficLayer, cruiseSpeed: 9f + i % 4, TrafficStyles[i % TrafficStyles.Length]);
         return models;
     }
 }

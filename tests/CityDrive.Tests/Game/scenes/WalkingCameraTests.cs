@@ -13,7 +13,9 @@ public sealed class WalkingCameraTests : IDisposable
     [Theory]
     [InlineData(CityLayers.Ground)]
     [InlineData(CityLayers.Buildings)]
-    public void A_ramp_or_a_wall_behind_the_character_pulls_the_walking_camera_in_front_of_it(int layer)
+    [InlineData(GameLayers.PlayerVehicle)]
+    [InlineData(0)]
+    public void A_ramp_a_wall_or_a_car_behind_the_character_pulls_the_walking_camera_in_front_of_it(int layer)
     {
         _game.Load(GamePlayScene.Name, GamePlayScene.Build);
         _game.Frames(30);
