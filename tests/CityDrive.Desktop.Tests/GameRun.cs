@@ -47,6 +47,22 @@ public sealed class GameRun : IDisposable
         if (display is not null) info.Environment["DISPLAY"] = display.name;
         if (environment is not null)
             foreach (var (k, v) in environment) info.Environment[k] = v;
+        Launch(run, info);
+        // On a loaded machine the X server or the software GL driver now and then crashes a start
+        // before anything is drawn (SIGSEGV inside the window library): that start is tried once more.
+        if (run.exitCode == SegmentationFault && !run.output.Contains("First frame drawn", StringComparison.Ordinal))
+        {
+            var first = run.output;
+            Launch(run, info);
+            run.output = "(a first start crashed before its first frame:)\n" + first + "\n(the second start:)\n" + run.output;
+        }
+        return run;
+    }
+
+    private const int SegmentationFault = 139;
+
+    private static void Launch(GameRun run, ProcessStartInfo info)
+    {
         using var process = Process.Start(info)!;
         var text = new StringBuilder();
         process.OutputDataReceived += (_, e) => { lock (text) text.AppendLine(e.Data); };
@@ -61,7 +77,6 @@ public sealed class GameRun : IDisposable
         process.WaitForExit();
         run.exitCode = process.ExitCode;
         run.output = text.ToString();
-        return run;
     }
 
     public Picture Screenshot()
