@@ -19,6 +19,10 @@ public sealed class AdvertWindowTests
     private static readonly Rect BottomBanner = new(470, 667, 340, 53);
     private static readonly Color BadgeYellow = new(1f, 0.85f, 0.2f);
 
+    private static readonly Rect NoticeText = new(427, 140, 426, 93);
+    private static readonly Rect PlayButtonLeft = new(862, 140, 100, 100);
+    private static readonly Color PlayOrange = Color.FromHex("#FCA311");
+
     private readonly Display _display;
 
     public AdvertWindowTests(Display display) => _display = display;
@@ -47,5 +51,18 @@ public sealed class AdvertWindowTests
         using var run = GameRun.Start(_display, [.. Always, "--key", "RightArrow@70", "--key", "Return@75"], frames: 90);
         Assert.Equal(0, run.exitCode);
         Assert.Contains("non-personalised", File.ReadAllText(Path.Combine(run.dataPath, "prefs.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_no_advert_to_show_the_notice_leaves_the_menu_buttons_uncovered()
+    {
+        // The calendar that opens on a new folder closed, then the free-coins button with no network.
+        using var run = GameRun.Start(_display, ["--ads", "offline", "--size", "1280x720", "--seed", "1", "--fixed-time",
+            "--scene", "MainMenu", "--click", "1070,176@40", "--click", "1046,405@60"], frames: 66);
+
+        Assert.Equal(0, run.exitCode);
+        var picture = run.Screenshot();
+        Assert.True(picture.Count(NoticeText, Color.white, 0.1f) > 300, "no notice that no advert is available");
+        Assert.True(picture.Count(PlayButtonLeft, PlayOrange, 0.08f) > 8_000, "the notice covers the play button");
     }
 }

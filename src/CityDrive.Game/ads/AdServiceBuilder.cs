@@ -59,10 +59,11 @@ public static class AdServiceBuilder
     {
         var canvas = UiFactory.Canvas("No Advert Notice", OverlayLayer.Banners + 60);
         canvas.transform.SetParent(host.transform, false);
-        var box = UiFactory.Panel(canvas, "No Advert Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(1000f, 130f),
+        // Narrow enough to stay inside the screens' middle column, clear of the menus' side buttons.
+        var box = UiFactory.Panel(canvas, "No Advert Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(640f, 140f),
             new Color(0.08f, 0.09f, 0.13f, 0.92f));
         UiFactory.Label(box, "No Advert Text", "No advert is available right now. Try again in a moment.", Centre, Vector2.Zero,
-            new Vector2(960f, 110f), 38, Color.white);
+            new Vector2(600f, 120f), 38, Color.white);
         box.SetActive(false);
         return box;
     }
