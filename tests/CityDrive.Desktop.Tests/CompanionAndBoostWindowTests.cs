@@ -13,6 +13,7 @@ public sealed class CompanionAndBoostWindowTests
 
     private static readonly Rect CoinBalance = new(907, 20, 160, 60);
     private static readonly Rect ThrowButton = new(1040, 470, 200, 73);
+    private static readonly Rect ThrowCaption = new(1040, 491, 200, 27);
     private static readonly Rect CarButton = new(1000, 613, 240, 67);
     private static readonly Rect NosCounter = new(40, 620, 200, 60);
     private static readonly Rect Street = new(0, 200, 1280, 400);
@@ -48,5 +49,18 @@ public sealed class CompanionAndBoostWindowTests
 
         Assert.True(picture.Count(NosCounter, NosColor, 0.15f) > 150, "no NOS caption");
         Assert.True(picture.Count(NosCounter, Color.white, 0.15f) > 40, "no refill count");
+    }
+
+    [Theory]
+    [InlineData(100)]   // the ball down
+    [InlineData(130)]   // the ball up
+    public void The_hopping_ball_of_the_throw_button_stays_off_its_caption(int frames)
+    {
+        using var run = GameRun.Start(_display, GamePlay, frames: frames);
+
+        Assert.Equal(0, run.exitCode);
+        var picture = run.Screenshot();
+        Assert.True(picture.Count(ThrowButton, BallColor, 0.08f) > 100, "no ball on the throw button");
+        Assert.True(picture.Count(ThrowCaption, BallColor, 0.08f) < 5, "the ball covers the caption");
     }
 }

@@ -100,7 +100,7 @@ public static class DogCompanion
         return ball;
     }
 
-    /// <summary>The throw button: a ball that hops between two places, and an advert marker that blinks on it.</summary>
+    /// <summary>The throw button: a ball that hops between two places by its edges, clear of the caption, and an advert marker that blinks on it.</summary>
     private static void ThrowButton(GameObject walkerCamera, dogController dog)
     {
         var canvas = UiFactory.Canvas("Dog Interface", sortingOrder: 11);
@@ -108,8 +108,8 @@ public static class DogCompanion
         var button = ActionButton.Bind(UiFactory.Button(canvas, "Throw Ball Button", "Throw ball  [T]", new Vector2(1f, 0.5f), new Vector2(-60f, -220f),
             new Vector2(300f, 110f), ButtonColor, dog.ballThrowing), ControlAction.ThrowBall, "Throw ball").gameObject;
         var hop = button.AddComponent<dogbuttonAnim>();
-        hop.dog1 = UiFactory.Panel(button, "Ball Up", new Vector2(0f, 1f), new Vector2(14f, -12f), new Vector2(26f, 26f), BallColor);
-        hop.dog2 = UiFactory.Panel(button, "Ball Down", new Vector2(0f, 0f), new Vector2(14f, 12f), new Vector2(26f, 26f), BallColor);
+        hop.dog1 = UiFactory.Panel(button, "Ball Up", new Vector2(0f, 1f), new Vector2(14f, -4f), new Vector2(26f, 26f), BallColor);
+        hop.dog2 = UiFactory.Panel(button, "Ball Down", new Vector2(0f, 0f), new Vector2(14f, 4f), new Vector2(26f, 26f), BallColor);
         hop.dog2.SetActive(false);
         var marker = UiFactory.Panel(button, "Advert Marker", new Vector2(1f, 1f), new Vector2(10f, 16f), new Vector2(64f, 40f), new Color(0f, 0f, 0f, 0.75f));
         UiFactory.Label(marker, "Advert Marker Text", "AD", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 40f), 28, Color.FromHex("#FFD23F"));
