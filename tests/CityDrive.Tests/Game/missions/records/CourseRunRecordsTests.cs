@@ -82,6 +82,9 @@ public sealed class CourseRunRecordsTests : IDisposable
         Assert.Equal(Car, GhostFile.Load(GhostPath, Plan.name, ghost));
         Assert.True(ghost.bytes.SequenceEqual(recorder.recording.bytes));
         Assert.Equal(record.bestTime, ghost.count * 0.02f, 3);
+        // The course's jumps went into the city-wide bests, and the run into the analytics log.
+        Assert.InRange(CourseRecords.current.bestJump, 5f, 200f);
+        Assert.Contains(CourseRecorder.CompleteEvent + "Stunt", CityDrive.Platform.Analytics.AnalyticsLog.For(_game.Runtime).EventNames());
     }
 
     [Fact]
