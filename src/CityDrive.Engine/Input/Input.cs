@@ -83,15 +83,18 @@ public static class Input
             var key = b.Key(action, slot);
             if (key != KeyCode.None && State.WentDown(key)) return true;
         }
-        var pad = b.Pad(action);
-        return pad != PadControl.None && PadValue(pad, now: true) > InputState.AxisPress && PadValue(pad, now: false) <= InputState.AxisPress;
+        return GetPadDown(b.Pad(action));
     }
+
+    /// <summary>True in the one frame the gamepad control went down (a trigger or the stick passed half way).</summary>
+    public static bool GetPadDown(PadControl pad) =>
+        pad != PadControl.None && PadValue(pad, now: true) > InputState.AxisPress && PadValue(pad, now: false) <= InputState.AxisPress;
 
     /// <summary>The gamepad control that went down this frame, or None (the controls page listening for a new binding).</summary>
     public static PadControl PadControlDown()
     {
         for (var c = PadControl.South; c <= PadControl.LeftStickDown; c++)
-            if (PadValue(c, now: true) > InputState.AxisPress && PadValue(c, now: false) <= InputState.AxisPress) return c;
+            if (GetPadDown(c)) return c;
         return PadControl.None;
     }
 

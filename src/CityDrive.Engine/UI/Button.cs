@@ -11,6 +11,9 @@ public sealed class Button : Selectable
     /// <summary>A key that presses the button while it is interactable; None for no key.</summary>
     public KeyCode shortcut { get; set; } = KeyCode.None;
 
+    /// <summary>A gamepad control that presses the button while it is interactable, beside its key; None for none.</summary>
+    public PadControl padShortcut { get; set; } = PadControl.None;
+
     /// <summary>An action whose bindings press the button while it is interactable; null for none.</summary>
     public ControlAction? action { get; set; }
 

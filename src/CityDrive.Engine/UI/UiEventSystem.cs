@@ -108,6 +108,11 @@ internal sealed class UiEventSystem : IFrameSystem
                 b.Click();
                 continue;
             }
+            if (b.padShortcut != PadControl.None && Input.GetPadDown(b.padShortcut) && b.IsInteractable() && !UiInput.IsBlocked(_runtime.Presentation, b))
+            {
+                b.Click();
+                continue;
+            }
             if (b.shortcut == KeyCode.None || !input.WentDown(b.shortcut)) continue;
             if (!b.IsInteractable() || _pressedKeys.Contains(b.shortcut) || UiInput.IsBlocked(_runtime.Presentation, b)) continue;
             _pressedKeys.Add(b.shortcut);

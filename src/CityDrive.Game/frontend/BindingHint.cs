@@ -7,7 +7,11 @@ namespace CityDrive.Game.Frontend;
 public sealed class BindingHint : Behaviour
 {
     public Text? label;
-    public ControlAction action;
+
+    /// <summary>The action named; with none, the fixed <see cref="key"/> and <see cref="pad"/> are.</summary>
+    public ControlAction? action;
+    public KeyCode key;
+    public PadControl pad;
 
     /// <summary>The words before the binding.</summary>
     public string caption = string.Empty;
@@ -24,16 +28,20 @@ public sealed class BindingHint : Behaviour
         if (version == _shownVersion && device == _shownDevice) return;
         _shownVersion = version;
         _shownDevice = device;
-        if (label is not null) label.text = $"{caption}  {Glyph(action)}";
+        if (label is not null) label.text = $"{caption}  {(action is { } a ? Glyph(a) : Glyph(key, pad))}";
     }
 
     /// <summary>The binding the player would use now: "[E]" for a key, "(X)" for a gamepad control.</summary>
     public static string Glyph(ControlAction action)
     {
         var bindings = Input.bindings;
-        var pad = bindings.Pad(action);
+        return Glyph(bindings.FirstKey(action), bindings.Pad(action));
+    }
+
+    /// <summary>"[key]", or "(pad)" when the gamepad was used last or there is no key.</summary>
+    public static string Glyph(KeyCode key, PadControl pad)
+    {
         if (Input.lastDevice == InputDevice.Gamepad && pad != PadControl.None) return $"({KeyNames.Of(pad)})";
-        var key = bindings.FirstKey(action);
         return key == KeyCode.None ? $"({KeyNames.Of(pad)})" : $"[{KeyNames.Of(key)}]";
     }
 

@@ -12,6 +12,20 @@ internal static class ActionButton
         return Name(button, action, caption);
     }
 
+    /// <summary>Gives a button with a key of its own a gamepad button too, and names whichever the player used last.</summary>
+    public static Button Pad(Button button, PadControl pad, string caption)
+    {
+        button.padShortcut = pad;
+        if (button.GetComponentInChildren<Text>(true) is not { } label) return button;
+        var hint = label.gameObject.AddComponent<BindingHint>();
+        hint.label = label;
+        hint.key = button.shortcut;
+        hint.pad = pad;
+        hint.caption = caption;
+        label.text = $"{caption}  {BindingHint.Glyph(button.shortcut, pad)}";
+        return button;
+    }
+
     /// <summary>Names the action's binding on a button that something else presses on that action (the pause, the map).</summary>
     public static Button Name(Button button, ControlAction action, string caption)
     {

@@ -40,10 +40,11 @@ public static class MissionPanels
         call.stuntMode = Picture(screen, "Stunt Picture", "STUNT", Color.FromHex("#4CC9F0"), 12f);
         call.challengeName = UiFactory.Label(panel, "Mission Title", "", new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(480f, 60f), 42, Color.white);
         call.timerText = UiFactory.Label(panel, "Call Countdown", "6 seconds", new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(480f, 44f), 34, Color.FromHex("#A8DADC"));
-        UiFactory.Button(panel, "Accept Call Button", "ACCEPT  [Y]", new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(220f, 90f),
-            Accept, call.missionDone, KeyCode.Y);
-        UiFactory.Button(panel, "Decline Call Button", "DECLINE  [N]", new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(220f, 90f),
-            Decline, call.missionCancel, KeyCode.N);
+        // The d-pad's sides answer on a gamepad: its face buttons drive.
+        ActionButton.Pad(UiFactory.Button(panel, "Accept Call Button", "ACCEPT  [Y]", new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(220f, 90f),
+            Accept, call.missionDone, KeyCode.Y), PadControl.DpadLeft, "ACCEPT");
+        ActionButton.Pad(UiFactory.Button(panel, "Decline Call Button", "DECLINE  [N]", new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(220f, 90f),
+            Decline, call.missionCancel, KeyCode.N), PadControl.DpadRight, "DECLINE");
         UiFactory.Button(panel, "Hang Up Button", "X", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(56f, 56f),
             Quiet, call.missionCancel2);
         panel.SetActive(false);

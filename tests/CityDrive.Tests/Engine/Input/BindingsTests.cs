@@ -29,10 +29,9 @@ public sealed class BindingsTests : IDisposable
         Assert.True(HeldAfterFrame(KeyCode.UpArrow, ControlAction.Throttle));
     }
 
-    [Fact]
-    public void A_button_of_an_action_is_pressed_by_its_new_key_only()
+    private Button OneButton(Action onClick)
     {
-        var clicks = 0;
+        Button button = null!;
         _game.Build(() =>
         {
             var canvas = new GameObject("Canvas");
@@ -41,10 +40,31 @@ public sealed class BindingsTests : IDisposable
             obj.transform.SetParent(canvas.transform, false);
             obj.AddComponent<RectTransform>().sizeDelta = new Vector2(100f, 100f);
             obj.AddComponent<Image>();
-            var button = obj.AddComponent<Button>();
-            button.action = ControlAction.EnterLeave;
-            button.onClick.AddListener(() => clicks++);
+            button = obj.AddComponent<Button>();
+            button.onClick.AddListener(onClick);
         });
+        return button;
+    }
+
+    [Fact]
+    public void A_button_with_a_key_and_a_gamepad_button_is_pressed_by_either_once_a_press()
+    {
+        var clicks = 0;
+        var button = OneButton(() => clicks++);
+        button.shortcut = KeyCode.Y;
+        button.padShortcut = PadControl.DpadLeft;
+
+        _game.Tap(KeyCode.Y);
+        _game.Hold(GamepadButton.DpadLeft);
+        _game.Frames(3);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_button_of_an_action_is_pressed_by_its_new_key_only()
+    {
+        var clicks = 0;
+        OneButton(() => clicks++).action = ControlAction.EnterLeave;
         Input.bindings.BindKey(ControlAction.EnterLeave, 0, KeyCode.Q);
 
         _game.Tap(KeyCode.E);
