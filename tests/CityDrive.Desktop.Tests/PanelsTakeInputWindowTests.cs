@@ -10,6 +10,8 @@ public sealed class PanelsTakeInputWindowTests
     private static readonly string[] GamePlay = ["--scene", "GamePlay", "--size", "1280x720", "--seed", "1"];
     private static readonly Rect Speedometer = new(480, 610, 320, 80);
     private static readonly Color DashOverAsphalt = new(0.16f, 0.16f, 0.17f);
+    private static readonly Rect ThrowButton = new(1040, 470, 200, 73);
+    private static readonly Color ThrowColor = Color.FromHex("#8D5A3B");
     private static readonly Rect FullMap = new(313, 33, 654, 654);
     private static readonly Color Cursor = Color.FromHex("#FF006E");
 
@@ -35,5 +37,14 @@ public sealed class PanelsTakeInputWindowTests
         Assert.Equal(0, run.exitCode);
         var arrow = run.Screenshot().Count(FullMap, Cursor, 0.12f);
         Assert.True(arrow > 150, $"no player arrow on the map: {arrow} pixels of its colour");
+    }
+
+    [Fact]
+    public void The_pause_panel_dims_the_walking_controls_as_well()
+    {
+        using var run = GameRun.Start(_display, [.. GamePlay, "--key", "Escape@40"], frames: 60);
+        Assert.Equal(0, run.exitCode);
+        var lit = run.Screenshot().Count(ThrowButton, ThrowColor, 0.06f);
+        Assert.True(lit < 200, $"the throw button shows undimmed over the pause panel's shade: {lit} pixels of its colour");
     }
 }

@@ -21,7 +21,7 @@ public static class FlowPanels
     private static readonly Color Reward = Color.FromHex("#FCA311");
     private static readonly Color Quiet = Color.FromHex("#4A5568");
 
-    /// <summary>Builds the panels on <paramref name="canvas"/>; returns the level failed panel for the water triggers.</summary>
+    /// <summary>Builds the buttons on <paramref name="canvas"/> and the panels on a canvas over the controls; returns the level failed panel for the water triggers.</summary>
     public static GameObject Build(GameObject canvas, gameManager manager)
     {
         var ui = manager._ui_Elements;
@@ -40,11 +40,13 @@ public static class FlowPanels
             new Vector2(440f, 90f), 44, Reward).gameObject;
         manager.gold.doubledParticle.SetActive(false);
 
-        ui.pausePanel = PausePanel(canvas, "Pause Panel", manager);
-        ui.pausePanel2 = PausePanel(canvas, "Pause Panel 2", manager);
-        CompletionPanel(canvas, manager);
+        // The panels that stop play dim everything under them, the walking and driving controls too.
+        var panels = UiFactory.Canvas("Flow Panels Interface", sortingOrder: 13);
+        ui.pausePanel = PausePanel(panels, "Pause Panel", manager);
+        ui.pausePanel2 = PausePanel(panels, "Pause Panel 2", manager);
+        CompletionPanel(panels, manager);
         WaterFilters(manager);
-        return FailedPanel(canvas, manager);
+        return FailedPanel(panels, manager);
     }
 
     /// <summary>Makes <paramref name="water"/> (a trigger volume) fail the player who falls in.</summary>
