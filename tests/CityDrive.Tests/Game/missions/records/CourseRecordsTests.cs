@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CityDrive.Game.Missions.Records;
 
 namespace CityDrive.Tests.Game.missions.records;
@@ -94,5 +95,34 @@ public sealed class CourseRecordsTests : IDisposable
         Assert.Equal(["Beach Run"], CourseRecords.current.courses.Keys);
         Assert.False(CourseRecords.current.ghostsShown);
         Assert.True(game.Logged("'Big Air' is broken"));
+    }
+
+    [Fact]
+    public void A_writer_killed_at_random_moments_always_leaves_whole_records_and_a_whole_ghost()
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "StoreWriter.dll");
+        var random = new System.Random(11);
+        var last = 0;
+        for (var round = 0; round < 8; round++)
+        {
+            using var child = Process.Start(new ProcessStartInfo("dotnet", [writer, _folder, "records"]) { RedirectStandardOutput = true, UseShellExecute = false })!;
+            var reported = last;
+            var target = last + 1 + random.Next(1, 300);
+            while (reported < target && child.StandardOutput.ReadLine() is { } line) reported = int.Parse(line);
+            child.Kill();
+            child.WaitForExit();
+            var rest = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (rest.Length > 0) reported = int.Parse(rest[^1]);
+
+            using var game = Open();
+            // The ghost is written before the record, so it may be one ahead of it.
+            var coins = CourseRecords.current.Get("Beach Run").bestCoins;
+            Assert.InRange(coins, reported, reported + 1);
+            var ghost = new GhostRecording(0.02f);
+            Assert.Equal("Sparrow", GhostFile.Load(GhostFile.PathFor(_folder, "Beach Run"), "Beach Run", ghost));
+            Assert.InRange(ghost.count, coins, coins + 1);
+            Assert.Empty(game.Errors);
+            last = coins;
+        }
     }
 }

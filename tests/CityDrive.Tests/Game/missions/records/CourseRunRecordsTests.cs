@@ -70,6 +70,8 @@ public sealed class CourseRunRecordsTests : IDisposable
     public void The_first_finish_sets_the_bests_and_becomes_the_ghost_and_the_panel_says_new_best()
     {
         var recorder = Drive(r => Assert.Null(r.ghost));
+        // The completion panel and the mega-ramp result panel both carry the line.
+        Assert.Equal(2, recorder.lines.Count(l => l?.figures is not null && l.badge is not null));
 
         var record = CourseRecords.current.Get(Plan.name);
         Assert.True(record.hasTime);
