@@ -5,7 +5,7 @@ namespace CityDrive.Game.Missions.Records;
 /// <summary>
 /// Keeps the city-wide bests of the records as the player drives: the longest jump (the path flown
 /// from take-off to landing), the highest score of one drift, and the time played, written every
-/// half minute and when the scene ends.
+/// half minute, when the game is paused or quits, and when the scene ends.
 /// </summary>
 public sealed class PlayTally : Behaviour
 {
@@ -40,13 +40,20 @@ public sealed class PlayTally : Behaviour
             }
         }
         _unsaved += Time.unscaledDeltaTime;
-        if (_unsaved >= SaveEvery) SavePlayed();
+        if (_unsaved >= SaveEvery || Application.isQuitting) SavePlayed();
     }
 
     public override void OnDestroy() => SavePlayed();
 
+    // A game put in the background may never come back.
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused) SavePlayed();
+    }
+
     private void SavePlayed()
     {
+        if (_unsaved <= 0f) return;
         CourseRecords.current.AddPlayed(_unsaved);
         _unsaved = 0f;
     }

@@ -125,4 +125,20 @@ public sealed class CourseRecordsTests : IDisposable
             last = coins;
         }
     }
+
+    [Fact]
+    public void Time_played_is_written_every_half_minute_and_when_the_game_goes_to_the_background()
+    {
+        using (var game = Open())
+        {
+            var tally = new GameObject("Tally").AddComponent<PlayTally>();
+            game.Advance(31f);
+            Assert.InRange(CourseRecords.current.playedSeconds, 30, 31);
+            game.Advance(5f);
+            tally.OnApplicationPause(true);
+            Assert.InRange(CourseRecords.current.playedSeconds, 35.9, 36.1);
+        }
+        using var again = Open();
+        Assert.InRange(CourseRecords.current.playedSeconds, 35.9, 36.1);
+    }
 }
