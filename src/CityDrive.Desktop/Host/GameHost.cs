@@ -80,8 +80,12 @@ internal sealed class GameHost : IDisposable
         _scene = new SceneRenderer();
         _ui = new UiRenderer(_scene.textures);
         _runtime.LoadScene(start);
+        var shotWritten = Loop();
+        // Closing goes through the background first, as a phone app does before it ends, so what
+        // the game keeps on a pause (the fortune wheel's counter) is kept.
+        if (!_paused) _runtime.SetApplicationPaused(true);
         // A smoke run whose screenshot was not written has failed.
-        return Loop() ? 0 : 1;
+        return shotWritten ? 0 : 1;
     }
 
     private string? StartScene()

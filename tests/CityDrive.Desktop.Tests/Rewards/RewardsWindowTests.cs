@@ -45,5 +45,7 @@ public sealed class RewardsWindowTests
         // While it turns the free-coins button shows; at rest the golden 2X offer takes its place.
         Assert.True(turning.Count(SideButton, Accent, 0.08f) < 500, "the 2X offer shows while the wheel turns");
         Assert.True(resting.Screenshot().Count(SideButton, Accent, 0.08f) > 10_000, "no 2X offer after the spin");
+        // The wheel keeps its counter when the game goes to the background, which closing the window does.
+        Assert.Contains("\"COINS_COUNT\"", File.ReadAllText(Path.Combine(resting.dataPath, "prefs.json")));
     }
 }
