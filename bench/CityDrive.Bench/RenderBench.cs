@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using CityDrive.Desktop.Rendering;
 using CityDrive.Desktop.Space;
 using CityDrive.Engine;
+using CityDrive.Game.Scenes;
 using CityDrive.Game.World.City;
 using Raylib_cs;
 using Material = CityDrive.Engine.Material;
@@ -97,10 +98,14 @@ internal static partial class RenderBench
         Raylib.EndDrawing();
     }
 
-    /// <summary>The game's city seen from a driving camera at the car's spawn point, batched, props drawn to 200 m.</summary>
+    /// <summary>
+    /// The game's city seen from a driving camera at the car's spawn point, batched, props drawn to
+    /// 200 m; then again with the gameplay's full post effect (the largest machines' detail tier).
+    /// </summary>
     private static void MeasureCity(string folder)
     {
         using var runtime = new Runtime(new RuntimeOptions { dataPath = folder, seed = 1, echoLogToConsole = false, logFile = false });
+        PostEffect? post = null;
         runtime.RegisterScene("City", () =>
         {
             var city = CityBuilder.Build();
@@ -111,6 +116,7 @@ internal static partial class RenderBench
             var c = camera.AddComponent<Camera>();
             c.farClipPlane = 1000f;
             CityLayers.CullProps(c);
+            post = DetailTierSetup.Effects(camera).post;
             var sun = new GameObject("Sun");
             sun.transform.rotation = Quaternion.Euler(50, 30, 0);
             sun.AddComponent<Light>();
@@ -122,6 +128,10 @@ internal static partial class RenderBench
         BenchReport.Result("render.city_fps", Median(rounds), "fps");
         BenchReport.Result("render.city_batches_drawn", renderer.stats.batchesDrawn, "meshes");
         BenchReport.Result("render.city_batches", renderer.batcher.batches.Sum(b => b.gpu.parts.Length), "meshes");
+        post!.enabled = true;
+        rounds.Clear();
+        for (var round = 0; round < 3; round++) rounds.Add(Measure(() => renderer.Render(runtime.Presentation, Width, Height, 0f)));
+        BenchReport.Result("render.city_post_effect_fps", Median(rounds), "fps");
     }
 
     private static double Median(List<double> values)

@@ -38,7 +38,7 @@ public sealed class cpManager : Behaviour
             var request = WebRequest.Get(TextUrl);
             yield return request.SendWebRequest();
             if (!request.isDone || request.isNetworkError || Link is not null) yield break;
-            Debug.Log(WebText.ForLog(request.text));
+            Debug.Log(WebText.ForLog(request.text.Trim()));
             if (WebClient.IsWebAddress(request.text, out var uri)) Link = uri.AbsoluteUri;
             else
             {
@@ -120,7 +120,7 @@ public sealed class cpManager : Behaviour
         var request = WebRequest.Get(url);
         yield return request.SendWebRequest();
         if (!request.isDone || request.isNetworkError) yield break;
-        Debug.Log(WebText.ForLog(request.text));
+        Debug.Log(WebText.ForLog(request.text.Trim()));
         store(request.text);
     }
 
