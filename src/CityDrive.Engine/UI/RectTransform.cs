@@ -26,6 +26,21 @@ public sealed class RectTransform : Component
         anchorMax = anchor;
     }
 
+    /// <summary>Anchors the element, and its pivot, to one point of its parent (0..1 each way).</summary>
+    public void AnchorAt(Vector2 anchor)
+    {
+        SetAnchors(anchor);
+        pivot = anchor;
+    }
+
+    /// <summary>Placed by anchor point: <paramref name="position"/> from it in reference pixels (Y up), <paramref name="size"/> wide and high.</summary>
+    public void Place(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorAt(anchor);
+        anchoredPosition = position;
+        sizeDelta = size;
+    }
+
     /// <summary>Anchors to the parent's edges so the element fills it, inset by nothing.</summary>
     public void Stretch()
     {

@@ -59,11 +59,7 @@ public static class UiFactory
     {
         var obj = new GameObject(name);
         obj.transform.SetParent(parent.transform, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SetAnchors(anchor);
-        rect.pivot = anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
+        obj.AddComponent<RectTransform>().Place(anchor, position, size);
         return obj;
     }
 }

@@ -157,9 +157,7 @@ public sealed class HouseAdvertStage : Behaviour
     {
         if (!_banners.TryGetValue(view, out var art) || !art.IsAlive()) return;
         var rect = art.rectTransform;
-        var anchor = OverlayUi.Anchor(view.position);
-        rect.SetAnchors(anchor);
-        rect.pivot = anchor;
+        rect.AnchorAt(OverlayUi.Anchor(view.position));
         art.gameObject.SetActive(view.isVisible && view.loaded && !view.isDestroyed);
     }
 
