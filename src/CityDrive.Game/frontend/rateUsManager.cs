@@ -21,12 +21,10 @@ public sealed class rateUsManager : Behaviour
     /// <summary>The prompt panel.</summary>
     public GameObject? rateUsObject;
 
-    // The game the registered owner belongs to: an owner left over from an ended game does not count.
-    private static Runtime? _home;
-
     public override void Start()
     {
-        if (!ReferenceEquals(_home, Runtime.Current) || !instance.IsAlive()) Unregister();
+        // An owner left over from an ended game does not count.
+        if (!instance.IsOfRunningGame()) Unregister();
         if (PlayerPrefs.GetInt(SavedKeys.RateUsStatus) != 0) return;
         if (instance is not null && !ReferenceEquals(instance, this))
         {
@@ -34,7 +32,6 @@ public sealed class rateUsManager : Behaviour
             return;
         }
         instance = this;
-        _home = Runtime.Current;
         TimerScriptAD.ratingPrompt = activeRateUs;
         DontDestroyOnLoad(gameObject);
         // Development: "--rate-prompt" shows the prompt at once, to look at it.
@@ -56,7 +53,7 @@ public sealed class rateUsManager : Behaviour
     public void activeRateUs()
     {
         // An owner left over from an ended game does not slow the running one.
-        if (!ReferenceEquals(_home, Runtime.Current) || PlayerPrefs.GetInt(SavedKeys.RateUsStatus) != 0) return;
+        if (!this.IsOfRunningGame() || PlayerPrefs.GetInt(SavedKeys.RateUsStatus) != 0) return;
         SceneSwitch.Set(rateUsObject, true);
         Time.timeScale = PromptTimeScale;
         AudioListener.volume = 0f;

@@ -49,11 +49,9 @@ public sealed class cpManager : Behaviour
     }
 
     private static cpManager? _instance;
-    // The game the registered manager belongs to: one left over from an ended game is not registered.
-    private static Runtime? _home;
 
     /// <summary>The one live manager of the running game, or null.</summary>
-    public static cpManager? instance => _instance.IsAlive() && ReferenceEquals(_home, Runtime.Current) ? _instance : null;
+    public static cpManager? instance => _instance.IsOfRunningGame() ? _instance : null;
 
     public Links[] _links = [];
     public bool isAdBackendCall;
@@ -74,7 +72,6 @@ public sealed class cpManager : Behaviour
             return;
         }
         _instance = this;
-        _home = Runtime.Current;
         DontDestroyOnLoad(gameObject);
     }
 

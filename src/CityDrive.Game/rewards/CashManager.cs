@@ -21,9 +21,6 @@ public sealed class CashManager : Behaviour
     /// <summary>Raised after every write through the wallet, subscribers in the order they subscribed.</summary>
     public static event Action? allCashUpdate;
 
-    // The game the registered wallet belongs to: a wallet left over from an ended game is not registered.
-    private static Runtime? _home;
-
     /// <summary>The registered wallet; found in the loaded scenes or made on demand when there is none.</summary>
     public static CashManager Instance
     {
@@ -84,7 +81,8 @@ public sealed class CashManager : Behaviour
 
     private static CashManager? Registered()
     {
-        if (instance.IsAlive() && ReferenceEquals(_home, Runtime.Current)) return instance;
+        // A wallet left over from an ended game is not registered.
+        if (instance.IsOfRunningGame()) return instance;
         instance = null;
         return null;
     }
@@ -92,7 +90,6 @@ public sealed class CashManager : Behaviour
     private static void Register(CashManager wallet)
     {
         instance = wallet;
-        _home = Runtime.Current;
         DontDestroyOnLoad(wallet.gameObject);
     }
 }
