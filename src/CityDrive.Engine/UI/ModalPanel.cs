@@ -18,10 +18,31 @@ public sealed class ModalPanel : Behaviour
 
     public override void OnDisable() => gameObject.runtime.Presentation.modals.Remove(this);
 
-    /// <summary>The panel that takes all input now, or null.</summary>
+    /// <summary>
+    /// The panel that takes all input now, or null: the one drawn on top, that is on the root canvas
+    /// of the highest sorting order, and of those the one shown last. A dialogue drawn under another
+    /// never takes the input of the one the player sees.
+    /// </summary>
     internal static ModalPanel? Top(Presentation presentation)
     {
         var modals = presentation.modals;
-        return modals.Count == 0 ? null : modals[^1];
+        ModalPanel? top = null;
+        var topOrder = int.MinValue;
+        for (var i = 0; i < modals.Count; i++)
+        {
+            var order = RootCanvasOrder(modals[i].transform);
+            if (order < topOrder) continue;
+            top = modals[i];
+            topOrder = order;
+        }
+        return top;
+    }
+
+    private static int RootCanvasOrder(Transform node)
+    {
+        var order = 0;
+        for (var t = node; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } canvas) order = canvas.sortingOrder;
+        return order;
     }
 }

@@ -168,6 +168,26 @@ public sealed class UiClickTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_panels_that_take_all_input_the_one_drawn_on_top_has_it_whichever_showed_last()
+    {
+        _popupClose.shortcut = KeyCode.C;
+        _popupClose.transform.parent!.gameObject.AddComponent<ModalPanel>();
+        var lower = new GameObject("Lower Dialogue", typeof(RectTransform), typeof(Image));
+        lower.transform.SetParent(_play.transform.parent, false);
+        lower.AddComponent<ModalPanel>();
+        var later = AddButton(lower.transform, "Later", new Vector2(0f, -300f));
+        later.shortcut = KeyCode.L;
+
+        _game.Tap(KeyCode.L);
+        _game.Tap(KeyCode.C);
+        Assert.True(UiInput.IsBlocked(later));
+
+        _popup.SetActive(false);
+        _game.Tap(KeyCode.L);
+        Assert.Equal(["Close", "Later"], _clicks);
+    }
+
+    [Fact]
     public void A_branch_scaled_to_nothing_is_neither_hit_nor_pressed_by_its_shortcut()
     {
         _play.shortcut = KeyCode.P;
