@@ -35,8 +35,9 @@ public static class OnlineServices
         canvas.transform.SetParent(check.transform, false);
         var shade = UiFactory.Panel(canvas, "Update Shade", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f));
         shade.GetComponent<RectTransform>()!.Stretch();
-        // The shade catches every click, so nothing behind the dialogue can be pressed.
+        // While it shows it takes all input: no click or key reaches what is behind it.
         shade.GetComponent<Image>()!.raycastTarget = true;
+        shade.AddComponent<ModalPanel>();
         var box = UiFactory.Panel(shade, "Update Box", Centre, Vector2.Zero, new Vector2(900f, 440f), Color.FromHex("#14213D"));
         UiFactory.Label(box, "Update Title", "UPDATE AVAILABLE", Centre, new Vector2(0f, 140f), new Vector2(860f, 90f), 56, Color.white);
         UiFactory.Label(box, "Update Text", "A newer version of CityDrive is out.", Centre, new Vector2(0f, 40f), new Vector2(860f, 70f), 36, Color.FromHex("#E5E5E5"));
